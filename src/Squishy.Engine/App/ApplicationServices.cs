@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace Squishy.Engine;
+
+public enum SystemLanguage
+{
+    English,
+    Russian,
+    Other,
+}
+
+/// <summary>Folders, language, clock, network and the outside services of one engine.</summary>
+public sealed class ApplicationServices
+{
+    private readonly GameEngine engine;
+    private HttpClient? http;
+
+    internal ApplicationServices(GameEngine engine)
+    {
+        this.engine = engine;
+        RewardedVideo = engine.Options.RewardedVideo ?? new InstantRewardedVideo();
+        Analytics = engine.Options.Analytics;
+    }
+
+    public string? DataDirectory => engine.Options.DataDirectory;
+
+    public string PicturesDirectory => engine.Options.PicturesDirectory ?? DefaultPictures();
+
+    public IClock Clock => engine.Options.Clock;
+
+    public HttpClient Http => http ??= engine.Options.Http ?? new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+
+    public IRewardedVideoService RewardedVideo { get; set; }
+
+    public IAnalyticsService? Analytics { get; set; }
+
+    /// <summary>The two-letter language: the one the host asked for, else the operating system's.</summary>
+    public string LanguageCode =>
+        (engine.Options.Language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName).ToLowerInvariant();
+
+    public SystemLanguage Language => LanguageCode switch
+    {
+        "ru" => SystemLanguage.Russian,
+        "en" => SystemLanguage.English,
+        _ => SystemLanguage.Other,
+    };
+
+    /// <summary>Opens only http and https addresses; anything else is refused and logged.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) ||
+            (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            engine.Log.Write(LogLevel.Warning, $"Refused to open \"{address}\": only http and https addresses open.");
+            return false;
+        }
+        return engine.Options.UrlOpener.Open(uri);
+    }
+
+    private static string DefaultPictures()
+    {
+        string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        if (string.IsNullOrEmpty(pictures))
+            pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        return Path.Combine(pictures, "Squishy");
+    }
+}
+
+/// <summary>Used when no video service is configured: the break ends at once, watched.</summary>
+internal sealed class InstantRewardedVideo : IRewardedVideoService
+{
+    public bool IsReady => true;
+    public void Show(string placement, Action<bool> completed) => completed(true);
+}
+
+/// <summary>Static access to the application services of the current engine.</summary>
+public static class Application
+{
+    private static ApplicationServices A => GameEngine.Current.App;
+
+    public static bool isPlaying => GameEngine.HasCurrent;
+    public static string persistentDataPath => A.DataDirectory ?? Path.GetTempPath();
+    public static string picturesPath => A.PicturesDirectory;
+    public static SystemLanguage systemLanguage => A.Language;
+    public static int targetFrameRate { get; set; } = 60;
+    public static IClock Clock => A.Clock;
+    public static DateTime Now => A.Clock.Now;
+    public static void OpenURL(string address) => A.OpenUrl(address);
+    public static void Quit() => GameEngine.Current.QuitRequested = true;
+}

@@ -1,0 +1,44 @@
+namespace Squishy.Engine;
+
+/// <summary>The device clock, replaceable in tests.</summary>
+public interface IClock
+{
+    DateTime Now { get; }
+    DateTime UtcNow { get; }
+}
+
+public sealed class SystemClock : IClock
+{
+    public static readonly SystemClock Instance = new();
+    public DateTime Now => DateTime.Now;
+    public DateTime UtcNow => DateTime.UtcNow;
+}
+
+/// <summary>A clock that moves only when told to.</summary>
+public sealed class FakeClock(DateTime start) : IClock
+{
+    public DateTime Now { get; set; } = DateTime.SpecifyKind(start, DateTimeKind.Local);
+    public DateTime UtcNow => Now.ToUniversalTime();
+    public void Advance(TimeSpan by) => Now += by;
+}
+
+/// <summary>Opens an address in the system browser.</summary>
+public interface IUrlOpener
+{
+    bool Open(Uri address);
+}
+
+/// <summary>Shows a rewarded video and reports whether it was watched to the end.</summary>
+public interface IRewardedVideoService
+{
+    bool IsReady { get; }
+    void Show(string placement, Action<bool> completed);
+}
+
+/// <summary>Receives usage events; it must never stop the game.</summary>
+public interface IAnalyticsService
+{
+    /// <summary>Checks what the service needs and calls back, possibly from another thread.</summary>
+    void CheckDependencies(Action<bool> completed);
+    void LogEvent(string name, string parameter, long value);
+}

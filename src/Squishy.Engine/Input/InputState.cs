@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Squishy.Engine;
+
+/// <summary>
+/// Raw finger state written by a backend or a test, turned into this frame's touches once at the start of the
+/// frame. A press and release between two frames still shows as a touch that begins and then ends.
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxFingers = 10;
+
+    private readonly RawFinger[] raw = new RawFinger[MaxFingers];
+    private readonly Touch[] frameTouches = new Touch[MaxFingers];
+    private readonly Touch[][] touchArrays = new Touch[MaxFingers + 1][];
+    private int count;
+    private readonly bool[] mouseNow = new bool[3], mouseBefore = new bool[3], mouseRaw = new bool[3];
+    private Vector2 pointer;
+
+    public InputState()
+    {
+        for (int i = 0; i <= MaxFingers; i++) touchArrays[i] = new Touch[i];
+    }
+
+    private struct RawFinger
+    {
+        public bool down, pressedSinceSnapshot, releasedSinceSnapshot, reported;
+        public Vector2 position, lastReported;
+    }
+
+    // Backend side ------------------------------------------------------------------------------------------
+
+    public void Press(int finger, Vector2 position)
+    {
+        ref RawFinger f = ref raw[finger];
+        if (f.down) { f.position = position; return; }
+        f.down = true;
+        f.pressedSinceSnapshot = true;
+        f.position = position;
+        if (finger == 0) mouseRaw[0] = true;
+    }
+
+    public void Move(int finger, Vector2 position)
+    {
+        raw[finger].position = position;
+        if (finger == 0) pointer = position;
+    }
+
+    public void Release(int finger)
+    {
+        ref RawFinger f = ref raw[finger];
+        if (!f.down) return;
+        f.down = false;
+        f.releasedSinceSnapshot = true;
+        if (finger == 0) mouseRaw[0] = false;
+    }
+
+    public void SetPointer(Vector2 position) => pointer = position;
+
+    public void SetMouseButton(int button, bool down) => mouseRaw[button] = down;
+
+    public bool IsFingerDown(int finger) => raw[finger].down;
+
+    // Frame side ----------------------------------------------------------------------------------------------
+
+    internal void Snapshot()
+    {
+        count = 0;
+        for (int id = 0; id < MaxFingers; id++)
+        {
+            ref RawFinger f = ref raw[id];
+            TouchPhase phase;
+            if (!f.reported)
+            {
+                if (!f.pressedSinceSnapshot) continue;
+                // A release in the same gap stays pending and is reported next frame.
+                f.pressedSinceSnapshot = false;
+                f.reported = true;
+                f.lastReported = f.position;
+                phase = TouchPhase.Began;
+            }
+            else if (f.releasedSinceSnapshot || !f.down)
+            {
+                f.releasedSinceSnapshot = false;
+                f.reported = false;
+                phase = TouchPhase.Ended;
+            }
+            else
+            {
+                phase = f.position == f.lastReported ? TouchPhase.Stationary : TouchPhase.Moved;
+            }
+            frameTouches[count++] = new Touch
+            {
+                fingerId = id, position = f.position, deltaPosition = f.position - f.lastReported, phase = phase,
+                tapCount = 1,
+            };
+            f.lastReported = f.position;
+        }
+        bool fingerZeroHeld = count > 0 && frameTouches[0].fingerId == 0 && frameTouches[0].phase != TouchPhase.Ended;
+        if (raw[0].reported) pointer = raw[0].position;
+        for (int b = 0; b < 3; b++)
+        {
+            mouseBefore[b] = mouseNow[b];
+            mouseNow[b] = b == 0 ? fingerZeroHeld || mouseRaw[0] : mouseRaw[b];
+        }
+        Array.Copy(frameTouches, touchArrays[count], count);
+    }
+
+    public int touchCount => count;
+    public Touch GetTouch(int index) => frameTouches[index];
+
+    /// <summary>This frame's touches; the array is reused, so read it within the frame.</summary>
+    public Touch[] touches => touchArrays[count];
+
+    public Vector2 pointerPosition => pointer;
+    public bool GetMouseButton(int b) => mouseNow[b];
+    public bool GetMouseButtonDown(int b) => mouseNow[b] && !mouseBefore[b];
+    public bool GetMouseButtonUp(int b) => !mouseNow[b] && mouseBefore[b];
+}

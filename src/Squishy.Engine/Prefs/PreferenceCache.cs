@@ -1,0 +1,111 @@
+namespace Squishy.Engine;
+
+/// <summary>
+/// Reads come from memory. Changes are gathered and committed in one transaction at the end of their frame, and
+/// at once on <see cref="Save"/>, so a crash loses at most the frame in progress.
+/// </summary>
+public sealed class PreferenceCache : IDisposable
+{
+    private readonly IPreferenceStore store;
+    private readonly EngineLog log;
+    private readonly Dictionary<string, PrefValue> values;
+    private readonly Dictionary<string, PrefValue?> dirty = new();
+    private readonly List<PrefChange> batch = new();
+    private bool failureReported;
+
+    public PreferenceCache(IPreferenceStore store, EngineLog log)
+    {
+        this.store = store;
+        this.log = log;
+        values = new Dictionary<string, PrefValue>(store.LoadAll());
+    }
+
+    public IPreferenceStore Store => store;
+
+    public IReadOnlyDictionary<string, PrefValue> Values => values;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.String ? v.String ?? "" : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+    public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
+
+    private void Set(string key, PrefValue value)
+    {
+        if (values.TryGetValue(key, out PrefValue old) && old == value) return;
+        values[key] = value;
+        dirty[key] = value;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) dirty[key] = null;
+    }
+
+    public void DeleteAll()
+    {
+        foreach (string key in values.Keys) dirty[key] = null;
+        values.Clear();
+    }
+
+    public bool HasPendingChanges => dirty.Count > 0;
+
+    /// <summary>Commits this frame's changes, if any.</summary>
+    public void CommitFrame()
+    {
+        if (dirty.Count > 0) Save();
+    }
+
+    public void Save()
+    {
+        if (dirty.Count == 0) return;
+        batch.Clear();
+        foreach (var pair in dirty) batch.Add(new PrefChange(pair.Key, pair.Value));
+        try
+        {
+            store.Commit(batch);
+            dirty.Clear();
+            failureReported = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException ||
+                                  e.GetType().Name == "SqliteException")
+        {
+            // Keep the changes pending: the next frame tries again, and nothing already stored is lost.
+            if (!failureReported) log.Write(LogLevel.Error, "Could not save progress: " + e.Message);
+            failureReported = true;
+        }
+        batch.Clear();
+    }
+
+    public void Dispose()
+    {
+        Save();
+        store.Dispose();
+    }
+}
+
+/// <summary>Static access to the player's stored preferences.</summary>
+public static class Prefs
+{
+    private static PreferenceCache C => GameEngine.Current.Prefs;
+
+    public static bool HasKey(string key) => C.HasKey(key);
+    public static int GetInt(string key, int defaultValue = 0) => C.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => C.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => C.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => C.SetInt(key, value);
+    public static void SetFloat(string key, float value) => C.SetFloat(key, value);
+    public static void SetString(string key, string value) => C.SetString(key, value);
+    public static void DeleteKey(string key) => C.DeleteKey(key);
+    public static void DeleteAll() => C.DeleteAll();
+    public static void Save() => C.Save();
+}
