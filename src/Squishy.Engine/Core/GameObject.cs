@@ -23,7 +23,12 @@ public sealed class GameObject : EngineObject
         isTemplate = template;
         transform = new Transform { gameObjectRef = this };
         components.Add(transform);
-        if (!template) GameEngine.Current.Scene.AddRoot(this);
+        GameEngine.Current.RegisterComponent(transform);
+        if (!template)
+        {
+            wasActiveInHierarchy = true;
+            GameEngine.Current.Scene.AddRoot(this);
+        }
     }
 
     /// <summary>Creates an object outside the scene: it never runs, and <c>Instantiate</c> copies it into the scene.</summary>

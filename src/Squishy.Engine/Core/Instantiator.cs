@@ -92,7 +92,7 @@ internal static class Instantiator
         for (Type? k = t; k is not null && k != typeof(Component); k = k.BaseType)
             foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
                                                 BindingFlags.DeclaredOnly))
-                if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !f.IsInitOnly)
+                if (!f.FieldType.IsValueType && f.FieldType != typeof(string))
                     list.Add(f);
         return list.ToArray();
     });

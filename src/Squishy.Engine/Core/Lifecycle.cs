@@ -16,6 +16,7 @@ internal static class Lifecycle
 
     public static void Refresh(Component c)
     {
+        if (c is Transform) return;
         bool want = c.enabledFlag && !c.destroyed && c.gameObjectRef.activeInHierarchy;
         if (want == c.enableCalled) return;
         c.enableCalled = want;

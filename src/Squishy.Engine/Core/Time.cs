@@ -6,7 +6,7 @@ public static class Time
     private static GameEngine E => GameEngine.Current;
 
     /// <summary>Scaled seconds of this frame (the fixed step inside FixedUpdate).</summary>
-    public static float deltaTime => E.inFixedUpdate ? E.fixedDeltaTime * E.timeScale : E.deltaTime;
+    public static float deltaTime => E.inFixedUpdate ? E.fixedDeltaTime : E.deltaTime;
     public static float unscaledDeltaTime => E.unscaledDeltaTime;
     public static float time => E.time;
     public static float unscaledTime => E.unscaledTime;

@@ -92,3 +92,31 @@ public sealed class FrameOrderTests
         Assert.Equal(2, store.LoadAll()["clicks"].Int);
     }
 }
+
+public sealed class ActivationTests
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> calls = new();
+        protected internal override void OnEnable() => calls.Add("enable");
+        protected internal override void OnDisable() => calls.Add("disable");
+    }
+
+    [Fact]
+    public void Deactivating_new_and_copied_objects_disables_their_components()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("a");
+        var rec = go.AddComponent<Recorder>();
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(["enable", "disable", "enable"], rec.calls);
+
+        var copy = EngineObject.Instantiate(go);
+        var copyRec = copy.GetComponent<Recorder>()!;
+        Assert.NotSame(rec.calls, copyRec.calls);
+        copy.SetActive(false);
+        Assert.Equal(["enable", "disable", "enable"], rec.calls);
+        Assert.Equal(["enable", "disable", "enable", "enable", "disable"], copyRec.calls);
+    }
+}
