@@ -22,7 +22,8 @@ public class AudioSource : Component
 
     public int oneShotId { get; private set; }
 
-    public bool isPlaying => playing && !paused;
+    /// <summary>True while the clip or any one-shot is sounding.</summary>
+    public bool isPlaying => !paused && (playing || oneShots.Count > 0);
     public float time
     {
         get => position;
@@ -74,7 +75,8 @@ public class AudioSource : Component
     /// <summary>Advances playback; non-looping clips stop when they have run their length.</summary>
     internal void Advance(float seconds)
     {
-        if (playing && !paused && clip is not null)
+        if (paused) return;
+        if (playing && clip is not null)
         {
             position += seconds * Math.Abs(pitch);
             if (position >= clip.length)

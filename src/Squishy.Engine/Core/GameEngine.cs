@@ -53,6 +53,7 @@ public sealed class GameEngine : IDisposable
     internal float listenerVolume = 1f;
     internal bool audioPaused;
     internal bool InEndOfFramePhase { get; private set; }
+    private bool disposed;
 
     public EngineOptions Options { get; }
     public Scene Scene { get; } = new();
@@ -443,9 +444,15 @@ public sealed class GameEngine : IDisposable
         return list;
     }
 
+    /// <summary>Ends the world: every object is destroyed (so singletons let go of their instance), then the store closes.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
+        GameEngine? previous = current;
+        current = this;
+        foreach (GameObject root in Scene.roots.ToArray()) DestroyNow(root);
         Prefs.Dispose();
-        if (ReferenceEquals(current, this)) current = null;
+        current = ReferenceEquals(previous, this) ? null : previous;
     }
 }
