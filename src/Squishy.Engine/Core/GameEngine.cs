@@ -89,7 +89,10 @@ public sealed class GameEngine : IDisposable
         Random = new RandomSource(Options.Seed);
         Routines = new RoutineScheduler(this);
         SceneManager = new SceneManager(this);
-        Prefs = new PreferenceCache(Options.PreferenceStore ?? new MemoryPreferenceStore(), Log);
+        IPreferenceStore store = Options.PreferenceStore ?? (Options.DataDirectory is { } data
+            ? new SqlitePreferenceStore(data)
+            : new MemoryPreferenceStore());
+        Prefs = new PreferenceCache(store, Log);
         Resources = new ResourceStore(Options.AssetsRoot, Log);
         App = new ApplicationServices(this);
     }

@@ -33,6 +33,9 @@ public interface IPreferenceStore : IDisposable
 
     /// <summary>Writes the changes atomically: after a crash either all of them are stored or none.</summary>
     void Commit(IReadOnlyList<PrefChange> changes);
+
+    /// <summary>What went wrong while opening (a damaged file moved aside, …), for the engine log.</summary>
+    IReadOnlyList<LogEntry> StartupLog => [];
 }
 
 /// <summary>A store that forgets everything when the process ends; for tests and data-less runs.</summary>

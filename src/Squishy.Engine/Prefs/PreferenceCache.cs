@@ -18,6 +18,7 @@ public sealed class PreferenceCache : IDisposable
         this.store = store;
         this.log = log;
         values = new Dictionary<string, PrefValue>(store.LoadAll());
+        foreach (LogEntry entry in store.StartupLog) log.Write(entry.Level, entry.Message);
     }
 
     public IPreferenceStore Store => store;
@@ -76,8 +77,8 @@ public sealed class PreferenceCache : IDisposable
             dirty.Clear();
             failureReported = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException ||
-                                  e.GetType().Name == "SqliteException")
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException
+                                      or System.Data.Common.DbException)
         {
             // Keep the changes pending: the next frame tries again, and nothing already stored is lost.
             if (!failureReported) log.Write(LogLevel.Error, "Could not save progress: " + e.Message);

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Squishy.Engine;
+using Squishy.TestSupport;
+
+namespace Squishy.Engine.Tests.Preferences;
+
+public sealed class SqlitePreferenceStoreTests
+{
+    [Fact]
+    public void Values_of_every_kind_and_deletions_survive_reopening()
+    {
+        string dir = TestPaths.NewTempDirectory();
+        using (var store = new SqlitePreferenceStore(dir))
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Empty(store.LoadAll());
+            store.Commit([
+                new PrefChange("int", PrefValue.Of(int.MinValue)),
+                new PrefChange("float", PrefValue.Of(0.1f)),
+                new PrefChange("tiny", PrefValue.Of(-3.5e-38f)),
+                new PrefChange("text", PrefValue.Of("Слайм ✨ '; DROP TABLE prefs; --")),
+                new PrefChange("empty", PrefValue.Of("")),
+                new PrefChange("gone", PrefValue.Of(7)),
+            ]);
+            store.Commit([new PrefChange("gone", null), new PrefChange("int", PrefValue.Of(42))]);
+        }
+
+        using var reopened = new SqlitePreferenceStore(dir);
+        var values = reopened.LoadAll();
+        Assert.Empty(reopened.StartupLog);
+        Assert.Equal(5, values.Count);
+        Assert.Equal(PrefValue.Of(42), values["int"]);
+        Assert.Equal(PrefValue.Of(0.1f), values["float"]);
+        Assert.Equal(PrefValue.Of(-3.5e-38f), values["tiny"]);
+        Assert.Equal(PrefValue.Of("Слайм ✨ '; DROP TABLE prefs; --"), values["text"]);
+        Assert.Equal(PrefValue.Of(""), values["empty"]);
+    }
+
+    public enum Damage
+    {
+        Garbage,
+        Truncated,
+    }
+
+    [Theory]
+    [InlineData(Damage.Garbage)]
+    [InlineData(Damage.Truncated)]
+    public void A_damaged_file_is_moved_aside_intact_and_the_game_starts_fresh(Damage damage)
+    {
+        string dir = TestPaths.NewTempDirectory();
+        string file = Path.Combine(dir, SqlitePreferenceStore.FileName);
+        Spoil(file, damage);
+        byte[] spoiled = File.ReadAllBytes(file);
+
+        using (var host = new HeadlessHost(new SqlitePreferenceStore(dir)))
+        {
+            Assert.Empty(host.Engine.Prefs.Values);
+            Assert.Contains(host.Engine.Log.Entries,
+                e => e.Level == LogLevel.Error && e.Message.Contains("is damaged") && e.Message.Contains("moved to"));
+            string aside = Assert.Single(Directory.GetFiles(dir, SqlitePreferenceStore.FileName + ".damaged-*"));
+            Assert.Equal(spoiled, File.ReadAllBytes(aside));
+
+            host.Engine.Prefs.SetInt("fresh", 1);
+            host.Step();
+        }
+
+        using var reopened = new SqlitePreferenceStore(dir);
+        Assert.Empty(reopened.StartupLog);
+        Assert.Equal(PrefValue.Of(1), Assert.Single(reopened.LoadAll()).Value);
+    }
+
+    private static void Spoil(string file, Damage damage)
+    {
+        if (damage == Damage.Garbage)
+        {
+            var bytes = new byte[8192];
+            new System.Random(7).NextBytes(bytes);
+            File.WriteAllBytes(file, bytes);
+            return;
+        }
+        using (var store = new SqlitePreferenceStore(Path.GetDirectoryName(file)!))
+        {
+            var changes = new List<PrefChange>();
+            for (int i = 0; i < 2000; i++) changes.Add(new PrefChange("key_" + i, PrefValue.Of(new string('x', 100) + i)));
+            store.Commit(changes);
+        }
+        using var stream = new FileStream(file, FileMode.Open);
+        stream.SetLength(stream.Length / 2);
+    }
+
+    [Theory]
+    [InlineData("save")]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void Save_pause_and_quit_write_through_before_the_frame_ends(string action)
+    {
+        string dir = TestPaths.NewTempDirectory();
+        using var host = new HeadlessHost(new SqlitePreferenceStore(dir));
+        Prefs.SetString("moment", "now");
+        switch (action)
+        {
+            case "save": Prefs.Save(); break;
+            case "pause": host.Engine.Pause(true); break;
+            default: host.Engine.Quit(); break;
+        }
+
+        // A second reader sees the committed state while the game still holds the file.
+        using var reader = new SqlitePreferenceStore(dir);
+        Assert.Equal(PrefValue.Of("now"), reader.LoadAll()["moment"]);
+    }
+
+    private sealed class ClickCounter : Component
+    {
+        public void OnClick() => Prefs.SetInt("clicks", Prefs.GetInt("clicks") + 1);
+    }
+
+    private static void BuildButtonScene()
+    {
+        var cam = new GameObject("cam") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.transform.position = new Vector3(0, 10, 0);
+        cam.transform.rotation = Geometry.Euler(90, 0, 0);
+        var button = new GameObject("button");
+        button.AddComponent<BoxCollider>().size = new Vector3(2, 0.2f, 2);
+        button.AddComponent<ClickCounter>();
+    }
+
+    [Fact]
+    public void A_clicked_counter_is_stored_in_the_file_and_counts_on_after_a_restart()
+    {
+        string dir = TestPaths.NewTempDirectory();
+        for (int session = 1; session <= 2; session++)
+        {
+            using var host = new HeadlessHost(new SqlitePreferenceStore(dir));
+            BuildButtonScene();
+            host.Step();
+            host.Click("button");
+            host.Click("button");
+            Assert.Equal(2 * session, host.Engine.Prefs.GetInt("clicks"));
+        }
+
+        using var reopened = new SqlitePreferenceStore(dir);
+        Assert.Equal(PrefValue.Of(4), reopened.LoadAll()["clicks"]);
+    }
+}
