@@ -19,10 +19,14 @@ public sealed class ApplicationServices
     {
         this.engine = engine;
         RewardedVideo = engine.Options.RewardedVideo ?? new InstantRewardedVideo();
-        Analytics = engine.Options.Analytics;
+        Analytics = engine.Options.Analytics ??
+                    new LocalAnalyticsService(DataFile("analytics.log"), engine.Options.Clock, engine.Log);
     }
 
     public string? DataDirectory => engine.Options.DataDirectory;
+
+    /// <summary>A file in the data folder, or null when progress is kept in memory.</summary>
+    public string? DataFile(string fileName) => DataDirectory is null ? null : Path.Combine(DataDirectory, fileName);
 
     public string PicturesDirectory => engine.Options.PicturesDirectory ?? DefaultPictures();
 

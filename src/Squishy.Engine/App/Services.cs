@@ -35,10 +35,18 @@ public interface IRewardedVideoService
     void Show(string placement, Action<bool> completed);
 }
 
+/// <summary>What the analytics service's start-up check found; only <see cref="Available"/> lets events through.</summary>
+public enum AnalyticsDependencyStatus
+{
+    Available = 0,
+    Unavailable = 1,
+    Failed = 2,
+}
+
 /// <summary>Receives usage events; it must never stop the game.</summary>
 public interface IAnalyticsService
 {
     /// <summary>Checks what the service needs and calls back, possibly from another thread.</summary>
-    void CheckDependencies(Action<bool> completed);
+    void CheckDependencies(Action<AnalyticsDependencyStatus> completed);
     void LogEvent(string name, string parameter, long value);
 }
