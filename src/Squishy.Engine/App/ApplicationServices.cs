@@ -52,13 +52,27 @@ public sealed class ApplicationServices
     /// <summary>Opens only http and https addresses; anything else is refused and logged.</summary>
     public bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) ||
-            (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(address, out Uri? uri))
         {
             engine.Log.Write(LogLevel.Warning, $"Refused to open \"{address}\": only http and https addresses open.");
             return false;
         }
         return engine.Options.UrlOpener.Open(uri);
+    }
+
+    /// <summary>
+    /// An absolute http or https address with a host, written without blanks or control characters (a browser
+    /// address never has them raw, a command line does).
+    /// </summary>
+    public static bool IsWebAddress(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
+    {
+        uri = null;
+        if (string.IsNullOrEmpty(address)) return false;
+        foreach (char c in address)
+            if (char.IsWhiteSpace(c) || char.IsControl(c)) return false;
+        return Uri.TryCreate(address, UriKind.Absolute, out uri) &&
+               (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
+               uri.Host.Length > 0;
     }
 
     private static string DefaultPictures()
