@@ -25,7 +25,7 @@ public sealed class InputState
     private struct RawFinger
     {
         public bool down, pressedSinceSnapshot, releasedSinceSnapshot, reported;
-        public Vector2 position, lastReported;
+        public Vector2 position, lastReported, liftPosition;
     }
 
     // Backend side ------------------------------------------------------------------------------------------
@@ -52,6 +52,8 @@ public sealed class InputState
         if (!f.down) return;
         f.down = false;
         f.releasedSinceSnapshot = true;
+        // A new press or a pointer move before the next frame must not move where this touch ended.
+        f.liftPosition = f.position;
         if (finger == 0) mouseRaw[0] = false;
     }
 
@@ -70,31 +72,36 @@ public sealed class InputState
         {
             ref RawFinger f = ref raw[id];
             TouchPhase phase;
+            Vector2 position = f.position;
             if (!f.reported)
             {
                 if (!f.pressedSinceSnapshot) continue;
-                // A release in the same gap stays pending and is reported next frame.
                 f.pressedSinceSnapshot = false;
                 f.reported = true;
-                f.lastReported = f.position;
+                // A release in the same gap stays pending and is reported next frame; a tap followed by a new
+                // press in one gap is a single touch that goes on.
+                if (f.down) f.releasedSinceSnapshot = false;
+                else position = f.liftPosition;
+                f.lastReported = position;
                 phase = TouchPhase.Began;
             }
             else if (f.releasedSinceSnapshot || !f.down)
             {
+                if (f.releasedSinceSnapshot) position = f.liftPosition;
                 f.releasedSinceSnapshot = false;
                 f.reported = false;
                 phase = TouchPhase.Ended;
             }
             else
             {
-                phase = f.position == f.lastReported ? TouchPhase.Stationary : TouchPhase.Moved;
+                phase = position == f.lastReported ? TouchPhase.Stationary : TouchPhase.Moved;
             }
             frameTouches[count++] = new Touch
             {
-                fingerId = id, position = f.position, deltaPosition = f.position - f.lastReported, phase = phase,
+                fingerId = id, position = position, deltaPosition = position - f.lastReported, phase = phase,
                 tapCount = 1,
             };
-            f.lastReported = f.position;
+            f.lastReported = position;
         }
         bool fingerZeroHeld = count > 0 && frameTouches[0].fingerId == 0 && frameTouches[0].phase != TouchPhase.Ended;
         if (raw[0].reported) pointer = raw[0].position;

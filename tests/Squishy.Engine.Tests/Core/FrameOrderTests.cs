@@ -68,6 +68,39 @@ public sealed class FrameOrderTests
             "normal.LateUpdate", "render", "routine.end"], Calls);
     }
 
+    private sealed class RecordingStore : IPreferenceStore
+    {
+        public IReadOnlyDictionary<string, PrefValue> LoadAll() => new Dictionary<string, PrefValue>();
+        public void Commit(IReadOnlyList<PrefChange> changes) => Calls.Add("commit " + changes.Count);
+        public void Dispose() { }
+    }
+
+    private sealed class Finisher : Component
+    {
+        protected internal override void Start() => StartCoroutine(FinishAtEndOfFrame());
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+
+        private IEnumerator FinishAtEndOfFrame()
+        {
+            yield return new WaitForEndOfFrame();
+            Calls.Add("end of frame");
+            Prefs.SetInt("finished", 1);
+            Destroy(gameObject);
+        }
+    }
+
+    [Fact]
+    public void After_the_render_come_end_of_frame_routines_then_destroys_then_one_commit()
+    {
+        Calls.Clear();
+        using var host = new HeadlessHost(new RecordingStore());
+        host.Engine.Backend = new RecordingBackend();
+        new GameObject("finisher").AddComponent<Finisher>();
+        Prefs.SetInt("before", 1);
+        host.Step(2);
+        Assert.Equal(["render", "end of frame", "OnDestroy", "commit 2", "render"], Calls);
+    }
+
     private sealed class ClickCounter : Component
     {
         public void OnClick() => Prefs.SetInt("clicks", Prefs.GetInt("clicks") + 1);
