@@ -123,17 +123,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             conn.Open();
             Execute(conn, "PRAGMA busy_timeout = 2000");
-            Execute(conn, "PRAGMA journal_mode = WAL");
-            // In WAL mode a killed process loses no committed transaction; only a power cut may lose the latest.
-            Execute(conn, "PRAGMA synchronous = NORMAL");
+            // Everything is read and checked before anything is written, so a file found wrong is moved aside
+            // exactly as it was.
             using (SqliteCommand check = Command(conn, "PRAGMA quick_check"))
             {
                 string? verdict = check.ExecuteScalar() as string;
                 if (verdict != "ok")
                     throw new SqliteException("the integrity check failed: " + verdict, SQLITE_CORRUPT);
             }
+            loaded = HasTable(conn) ? ReadAll(conn) : new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            Execute(conn, "PRAGMA journal_mode = WAL");
+            // In WAL mode a killed process loses no committed transaction; only a power cut may lose the latest.
+            Execute(conn, "PRAGMA synchronous = NORMAL");
             Execute(conn, Schema);
-            loaded = ReadAll(conn);
             Prepare(conn);
             connection = conn;
             failure = null;
@@ -146,6 +148,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             failure = e;
             return false;
         }
+    }
+
+    private static bool HasTable(SqliteConnection conn)
+    {
+        using SqliteCommand cmd = Command(conn, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'");
+        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
     private Dictionary<string, PrefValue> ReadAll(SqliteConnection conn)

@@ -40,11 +40,13 @@ public sealed class SqlitePreferenceStoreTests
     {
         Garbage,
         Truncated,
+        ForeignTable,
     }
 
     [Theory]
     [InlineData(Damage.Garbage)]
     [InlineData(Damage.Truncated)]
+    [InlineData(Damage.ForeignTable)]
     public void A_damaged_file_is_moved_aside_intact_and_the_game_starts_fresh(Damage damage)
     {
         string dir = TestPaths.NewTempDirectory();
@@ -78,6 +80,15 @@ public sealed class SqlitePreferenceStoreTests
             File.WriteAllBytes(file, bytes);
             return;
         }
+        if (damage == Damage.ForeignTable)
+        {
+            using var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False");
+            other.Open();
+            using var cmd = other.CreateCommand();
+            cmd.CommandText = "CREATE TABLE prefs (name TEXT, data BLOB); INSERT INTO prefs VALUES ('a', x'00ff')";
+            cmd.ExecuteNonQuery();
+            return;
+        }
         using (var store = new SqlitePreferenceStore(Path.GetDirectoryName(file)!))
         {
             var changes = new List<PrefChange>();
@@ -86,6 +97,26 @@ public sealed class SqlitePreferenceStoreTests
         }
         using var stream = new FileStream(file, FileMode.Open);
         stream.SetLength(stream.Length / 2);
+    }
+
+    [Theory]
+    [InlineData("/tmp/xdg", "/tmp/xdg/squishy")]
+    [InlineData("relative/dir", "~/.local/share/squishy")]
+    [InlineData("", "~/.local/share/squishy")]
+    public void The_default_data_folder_follows_the_xdg_rules(string xdg, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected.Replace("~", home), DataFolder.Default());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
     }
 
     [Theory]
