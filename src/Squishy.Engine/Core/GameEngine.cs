@@ -36,6 +36,7 @@ public sealed class GameEngine : IDisposable
     private readonly List<(EngineObject obj, float due)> destroyQueue = new();
     private readonly List<IClothSimulation> cloths = new();
     private readonly List<ITween> tweens = new();
+    private readonly List<ITween> tweenBatch = new();
     private int iterating;
     private long nextCreation;
     private float fixedAccumulator;
@@ -287,7 +288,12 @@ public sealed class GameEngine : IDisposable
 
     private void StepTweens()
     {
-        for (int i = 0; i < tweens.Count; i++) tweens[i].Tick(deltaTime, unscaledDeltaTime);
+        // A tween that finishes switches itself off, which edits the list being walked.
+        tweenBatch.Clear();
+        tweenBatch.AddRange(tweens);
+        foreach (ITween t in tweenBatch)
+            if (t is not Component c || c.isActiveAndEnabled) t.Tick(deltaTime, unscaledDeltaTime);
+        tweenBatch.Clear();
     }
 
     private void StepCloths()
