@@ -6,7 +6,8 @@ namespace Squishy.Engine;
 
 /// <summary>
 /// Deep-copies an object tree. Fields that point at objects inside the copied tree are remapped to the copies;
-/// arrays and lists are copied (so copies never share mutable collections); other references stay shared assets.
+/// arrays, lists, dictionaries and sets are copied (so copies never share mutable collections); other references
+/// stay shared assets.
 /// </summary>
 internal static class Instantiator
 {
@@ -122,15 +123,27 @@ internal static class Instantiator
                         if (copy.GetValue(i) is { } item) copy.SetValue(RemapValue(item, map), i);
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType &&
-                                 value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when Is(value, typeof(List<>)):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (object? item in list) copy.Add(item is null ? null : RemapValue(item, map));
                 return copy;
             }
+            case IDictionary dictionary when Is(value, typeof(Dictionary<,>)):
+            {
+                var copy = (IDictionary)Activator.CreateInstance(value.GetType(), ComparerOf(value))!;
+                foreach (DictionaryEntry e in dictionary) copy.Add(e.Key, e.Value is null ? null : RemapValue(e.Value, map));
+                return copy;
+            }
+            case IEnumerable set when Is(value, typeof(HashSet<>)):
+                return Activator.CreateInstance(value.GetType(), set, ComparerOf(value));
             default:
                 return value;
         }
     }
+
+    private static bool Is(object value, Type genericDefinition) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == genericDefinition;
+
+    private static object? ComparerOf(object collection) => collection.GetType().GetProperty("Comparer")!.GetValue(collection);
 }

@@ -16,6 +16,8 @@ public sealed class TemplateTests
         public List<GameObject> items = new();
         public GameObject?[] slots = [];
         public int[] numbers = [];
+        public Dictionary<string, GameObject> byName = new();
+        public HashSet<string> seen = new(StringComparer.OrdinalIgnoreCase);
         public int awakes;
         public int updates;
 
@@ -67,6 +69,26 @@ public sealed class TemplateTests
         c.items.Clear();
         Assert.Equal([1, 2, 3], h.numbers);
         Assert.Equal([child, outside], h.items);
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_gets_its_own_dictionaries_and_sets()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("live");
+        var eye = new GameObject("eye", go.transform);
+        Holder h = go.AddComponent<Holder>();
+        h.byName["eye"] = eye;
+        h.seen.Add("Eye");
+
+        Holder c = EngineObject.Instantiate(go).GetComponent<Holder>()!;
+        c.byName["other"] = go;
+        c.seen.Add("nose");
+
+        Assert.Same(c.transform.GetChild(0).gameObject, c.byName["eye"]);
+        Assert.Equal(["eye"], h.byName.Keys);
+        Assert.Equal(["Eye"], h.seen);
+        Assert.Contains("EYE", c.seen);
     }
 
     [Fact]
