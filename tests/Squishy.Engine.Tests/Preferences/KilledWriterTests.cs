@@ -11,7 +11,7 @@ public sealed class KilledWriterTests
     [Fact]
     public void A_writer_process_killed_mid_frame_keeps_every_committed_batch_and_no_partial_one()
     {
-        string dir = TestPaths.NewTempDirectory();
+        using var dir = new TemporaryFolder();
         int reported = 0;
         // Each round kills the writer after a different number of batches, so the kill lands at varied points.
         foreach (int batches in new[] { 25, 60, 10 })

@@ -9,7 +9,7 @@ public sealed class SqlitePreferenceStoreTests
     [Fact]
     public void Values_of_every_kind_and_deletions_survive_reopening()
     {
-        string dir = TestPaths.NewTempDirectory();
+        using var dir = new TemporaryFolder();
         using (var store = new SqlitePreferenceStore(dir))
         {
             Assert.True(store.IsPersistent);
@@ -49,7 +49,7 @@ public sealed class SqlitePreferenceStoreTests
     [InlineData(Damage.ForeignTable)]
     public void A_damaged_file_is_moved_aside_intact_and_the_game_starts_fresh(Damage damage)
     {
-        string dir = TestPaths.NewTempDirectory();
+        using var dir = new TemporaryFolder();
         string file = Path.Combine(dir, SqlitePreferenceStore.FileName);
         Spoil(file, damage);
         byte[] spoiled = File.ReadAllBytes(file);
@@ -125,7 +125,7 @@ public sealed class SqlitePreferenceStoreTests
     [InlineData("quit")]
     public void Save_pause_and_quit_write_through_before_the_frame_ends(string action)
     {
-        string dir = TestPaths.NewTempDirectory();
+        using var dir = new TemporaryFolder();
         using var host = new HeadlessHost(new SqlitePreferenceStore(dir));
         Prefs.SetString("moment", "now");
         switch (action)
@@ -159,7 +159,7 @@ public sealed class SqlitePreferenceStoreTests
     [Fact]
     public void A_clicked_counter_is_stored_in_the_file_and_counts_on_after_a_restart()
     {
-        string dir = TestPaths.NewTempDirectory();
+        using var dir = new TemporaryFolder();
         for (int session = 1; session <= 2; session++)
         {
             using var host = new HeadlessHost(new SqlitePreferenceStore(dir));
