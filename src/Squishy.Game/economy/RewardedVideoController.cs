@@ -24,6 +24,7 @@ public partial class RewardedVideoController : Component
     public int startCurrency;
     public bool useCustomCurrency;
     public bool debug;
+    public UILabel? currencyLabel;
     public float showedCurrencyValue;
     public float currencyUpdateSpeed = BaseLabelSpeed;
 
@@ -35,6 +36,7 @@ public partial class RewardedVideoController : Component
         if (currency == 0 && debug) AddCurrency(DebugGrant, true);
         if (useCustomCurrency && !Prefs.HasKey(CurrencyKey)) AddCurrency(startCurrency, true);
         showedCurrencyValue = currency;
+        ShowCurrency();
     }
 
     protected override void Update() => UpdateCurrencyUI();
@@ -66,5 +68,17 @@ public partial class RewardedVideoController : Component
         if (Math.Abs(gap) >= FastLabelGap) currencyUpdateSpeed = FastLabelSpeed;
         float step = Time.unscaledDeltaTime * currencyUpdateSpeed;
         showedCurrencyValue = Math.Abs(gap) <= step ? currency : showedCurrencyValue + MathF.CopySign(step, gap);
+        ShowCurrency();
+    }
+
+    private int shownNumber = int.MinValue;
+
+    // Text is rebuilt only when the whole number changes, not on every counting frame.
+    private void ShowCurrency()
+    {
+        int number = (int)showedCurrencyValue;
+        if (currencyLabel == null || number == shownNumber) return;
+        shownNumber = number;
+        currencyLabel.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -91,6 +91,8 @@ public sealed class MoneyStoreTests
     {
         using var host = new HeadlessHost { FrameTime = 0.01f };
         RewardedVideoController store = EconomyScene.MoneyStore(10000, useCustomCurrency: true);
+        UILabel label = new GameObject("Money").AddComponent<UILabel>();
+        store.currencyLabel = label;
         host.Step();
         Time.timeScale = 0f;
 
@@ -104,5 +106,24 @@ public sealed class MoneyStoreTests
 
         Assert.InRange(frames * host.FrameTime, seconds - 0.015f, seconds + 0.015f);
         Assert.Equal(10000 + amount, store.showedCurrencyValue);
+        Assert.Equal((10000 + amount).ToString(), label.text);
+    }
+
+    [Fact]
+    public void Label_ShowsTheBalanceAtStart_AndWholeNumbersWhileCounting()
+    {
+        using var host = new HeadlessHost { FrameTime = 0.01f };
+        var go = new GameObject("RewardedVideoController");
+        go.SetActive(false);
+        RewardedVideoController store = go.AddComponent<RewardedVideoController>();
+        store.currency = 300;
+        store.useCustomCurrency = true;
+        store.currencyLabel = new GameObject("Money").AddComponent<UILabel>();
+        go.SetActive(true);
+        Assert.Equal("300", store.currencyLabel.text);
+
+        store.AddCurrency(50, true);
+        host.Step(2);
+        Assert.Equal("302", store.currencyLabel.text);
     }
 }
