@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Squishy.Engine;
+
+/// <summary>
+/// A cloth over the mesh of the <see cref="SkinnedMeshRenderer"/> on the same object, simulated in the mesh's local
+/// space with XPBD in small substeps. Each frame its anchors are the renderer's mesh vertices as they are then (what
+/// the game wrote into the mesh), interpolated from last frame's anchors across the substeps. Every vertex may leave
+/// its anchor by at most its coefficient's max distance (0 = pinned exactly on the anchor) and may not sink more than
+/// its collision-sphere distance behind the anchor along the anchor normal. The result is what the renderer draws.
+/// Nothing is allocated per frame; a new mesh (or a changed topology) rebuilds the constraints once.
+/// </summary>
+public sealed class Cloth : Component, IClothSimulation
+{
+    /// <summary>Substeps per frame; each runs one sweep over the edges.</summary>
+    public int substeps = 10;
+
+    /// <summary>XPBD compliance of the edges (inverse stiffness); 0 keeps edge lengths rigid.</summary>
+    public float stretchCompliance = 2e-7f;
+
+    /// <summary>Compliance of the pull of every vertex toward its anchor; it sets the jiggle's frequency.</summary>
+    public float anchorCompliance = 2.5e-3f;
+
+    /// <summary>Velocity damping per second.</summary>
+    public float damping = 3f;
+
+    private SkinnedMeshRenderer? skin;
+    private Mesh? builtFor;
+    private int builtTopology = -1;
+    private ClothTopology? topology;
+    private ClothParticles? particles;
+    private Vector3[] drawn = [];
+    private Vector3[] anchorNormals = [];
+    private ClothSkinningCoefficient[] coefficientValues = [];
+
+    /// <summary>The per-vertex coefficients in the mesh's vertex order (a copy either way).</summary>
+    public ClothSkinningCoefficient[] coefficients
+    {
+        get => (ClothSkinningCoefficient[])coefficientValues.Clone();
+        set
+        {
+            coefficientValues = (ClothSkinningCoefficient[])(value ?? []).Clone();
+            particles?.SetCoefficients(coefficientValues);
+        }
+    }
+
+    /// <summary>The simulated vertex positions, in the mesh's local space and vertex order.</summary>
+    public ReadOnlySpan<Vector3> vertices => drawn;
+
+    public int vertexCount => drawn.Length;
+
+    protected internal override void OnEnable()
+    {
+        skin = GetComponent<SkinnedMeshRenderer>();
+        if (!Prepare()) return;
+        particles!.SnapToAnchors();
+        particles.WritePositions(drawn);
+        skin!.drawnVertices = drawn;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (skin is not null && ReferenceEquals(skin.drawnVertices, drawn)) skin.drawnVertices = null;
+    }
+
+    public void Simulate(float deltaTime)
+    {
+        if (!Prepare()) return;
+        ClothParticles p = particles!;
+        int steps = Math.Max(1, substeps);
+        if (deltaTime > 0f)
+        {
+            float h = deltaTime / steps;
+            float damp = MathF.Exp(-damping * h);
+            float pull = 1f / (1f + anchorCompliance / (h * h));
+            float edgeCompliance = stretchCompliance / (h * h);
+            for (int s = 1; s <= steps; s++)
+            {
+                float t = s == steps ? 1f : (float)s / steps;
+                p.Predict(h, damp, t, pull);
+                p.SolveEdges(topology!, edgeCompliance);
+                p.Constrain(t, 1f / h);
+            }
+        }
+        else
+        {
+            p.Constrain(1f, 0f);
+        }
+        p.EndFrame();
+        p.WritePositions(drawn);
+        skin!.drawnVertices = drawn;
+    }
+
+    /// <summary>Reads this frame's anchors, rebuilding the constraints first when the mesh changed.</summary>
+    private bool Prepare()
+    {
+        skin ??= GetComponent<SkinnedMeshRenderer>();
+        Mesh? mesh = skin?.sharedMesh;
+        if (mesh is null || mesh.vertexCount == 0) return false;
+        bool rebuilt = false;
+        if (!ReferenceEquals(mesh, builtFor) || mesh.topologyVersion != builtTopology)
+        {
+            Rebuild(mesh);
+            rebuilt = true;
+        }
+        MeshMath.ComputeNormals(mesh.vertices, mesh.triangles, anchorNormals);
+        particles!.LoadAnchors(mesh.vertices, anchorNormals);
+        if (rebuilt) particles.SnapToAnchors();
+        return true;
+    }
+
+    private void Rebuild(Mesh mesh)
+    {
+        builtFor = mesh;
+        builtTopology = mesh.topologyVersion;
+        int n = mesh.vertexCount;
+        topology = new ClothTopology(mesh.vertices, mesh.triangles);
+        particles = new ClothParticles(n);
+        particles.SetCoefficients(coefficientValues);
+        drawn = new Vector3[n];
+        anchorNormals = new Vector3[n];
+    }
+}
