@@ -1,0 +1,20 @@
+using System.Numerics;
+using Squishy.Engine;
+
+namespace Squishy.Game;
+
+/// <summary>The slime selection screen.</summary>
+public sealed class BroSelect : Component
+{
+    public static BroSelect? Instance;
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Stretches a flat slime body to the screen's proportions.</summary>
+    public void ResizeSlime()
+    {
+        MeshDeformer? body = MeshDeformer.Instance;
+        if (body is null || Screen.height <= 0) return;
+        body.transform.localScale = new Vector3((float)Screen.width / Screen.height * 1.28f, 1.28f, 1f);
+    }
+}

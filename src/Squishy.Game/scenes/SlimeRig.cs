@@ -1,0 +1,77 @@
+using System.Numerics;
+using Squishy.Engine;
+
+namespace Squishy.Game;
+
+/// <summary>
+/// The slime's part of a scene: the camera looking down on it, the slime object (renderer, cloth, deformer, body-mesh
+/// installer; the touch box comes with the first body mesh), the touch input, the preset tables and the components the
+/// preset switch talks to.
+/// </summary>
+public sealed class SlimeRig
+{
+    /// <summary>Height of the camera above the table the slime lies on; a flat slab then fills a portrait screen.</summary>
+    public const float CameraHeight = 16.2f;
+
+    public const float CameraFieldOfView = 60f;
+
+    public const string DefaultMaterialPath = "Slime/Jelly";
+
+    public required Camera camera;
+    public required GameObject slime;
+    public required SkinnedMeshRenderer renderer;
+    public required Cloth cloth;
+    public required MeshDeformer deformer;
+    public required Grid grid;
+    public required MeshDeformerInput input;
+    public required SlimeSettings settings;
+
+    /// <summary>Builds everything; <paramref name="startPreset"/> is applied when the scene starts.</summary>
+    public static SlimeRig Build(int startPreset)
+    {
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.transform.SetPositionAndRotation(new Vector3(0f, CameraHeight, 0f), Geometry.Euler(90f, 0f, 0f));
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = CameraFieldOfView;
+        camera.backgroundColor = new Color(0.96f, 0.91f, 0.95f, 1f);
+
+        var pianoObject = new GameObject("Piano");
+        pianoObject.AddComponent<Piano>().enabled = false;
+        new GameObject("SlimeMaker").AddComponent<SlimeMaker>();
+
+        var touchFrame = new GameObject("TouchFrame");
+        touchFrame.transform.rotation = Geometry.Euler(90f, 0f, 0f);
+
+        var slime = new GameObject("Slime");
+        SkinnedMeshRenderer renderer = slime.AddComponent<SkinnedMeshRenderer>();
+        renderer.sharedMaterial = Resources.Load<Material>(DefaultMaterialPath);
+        Cloth cloth = slime.AddComponent<Cloth>();
+        cloth.enabled = false;
+        MeshDeformer deformer = slime.AddComponent<MeshDeformer>();
+        deformer.tr = touchFrame.transform;
+        Grid grid = slime.AddComponent<Grid>();
+
+        new GameObject("BroGame").AddComponent<BroGame>().activeGameItem = slime;
+        new GameObject("BroSelect").AddComponent<BroSelect>();
+        MeshDeformerInput input = new GameObject("SlimeInput").AddComponent<MeshDeformerInput>();
+
+        var effects = new GameObject("PresetEffects");
+        MeshSettings[] meshes = SlimeBodyMeshes.Build();
+        SlimeSetting[] presets = SlimePresetTable.Load(meshes.Length, effects.transform);
+        SlimeSettings settings = new GameObject("SlimeSettings").AddComponent<SlimeSettings>();
+        settings.meshSettings = meshes;
+        settings.slimeSettings = presets;
+        settings.currentSettings = presets[0];
+        settings.cloth = cloth;
+        settings.isSceneMenu = true;
+        settings.startSettingsIndex = startPreset;
+
+        new GameObject("SlimePlayStarter").AddComponent<SlimePlayStarter>();
+
+        return new SlimeRig
+        {
+            camera = camera, slime = slime, renderer = renderer, cloth = cloth, deformer = deformer, grid = grid,
+            input = input, settings = settings,
+        };
+    }
+}

@@ -1,0 +1,300 @@
+using System.Numerics;
+using Squishy.Engine;
+
+namespace Squishy.Game;
+
+/// <summary>
+/// Keeps a rest position, a displaced position and a velocity for every vertex of the slime's mesh. Fingers capture
+/// the vertices near them and carry or press them; every frame the free vertices spring back toward rest and the
+/// result is written into the mesh, which the cloth takes as its anchors.
+///
+/// Local space is the slime object's: its x-y plane is the touch plane and +z points down into the body.
+///
+/// The frame is split in two steps. The early step (<see cref="Update"/>, before the touch input) frees vertices whose
+/// finger has lifted and clears the held marks; the touch input then marks and moves the held vertices; the late step
+/// (<see cref="LateUpdate"/>) integrates the springs of the free vertices and writes the mesh. Surface effects plug
+/// into both steps through the partial hooks below.
+/// </summary>
+[ExecutionOrder(-200)]
+public sealed partial class MeshDeformer : Component
+{
+    /// <summary>The press speed of a held vertex along +z, local units per second.</summary>
+    private const float PressSpeed = 6f;
+
+    /// <summary>In the 3d variant nothing farther than this (squared, in the touch plane) is held.</summary>
+    private const float Reach3d = 4f;
+
+    public static MeshDeformer? Instance;
+
+    public float springForce = 20f;
+    public float damping = 5f;
+    public float uniformScale = 1f;
+    public float sqrMagn_FingerRadius = 2f;
+    public float sqrMagn_stopFollowToFingerLength = 4f;
+    public bool isActiveMove;
+    public bool is3d;
+
+    /// <summary>Reference frame of the 3d variant: its local x-y plane is the touch plane.</summary>
+    public Transform? tr;
+
+    public Mesh? deformingMesh;
+    public Vector3[] originalVertices = [];
+    public Vector3[] local_originalVertices = [];
+    public Vector3[] displacedVertices = [];
+    public Vector3[] vertexVelocities = [];
+    public bool[] isVertexUnderFinger = [];
+    public Vector3[] fingerDelta = [];
+    public int[] fingerId = [];
+    public bool[] isVertexBorder = [];
+    public VertexNeighbors[] vertexNeighbors = [];
+    public VertexNeighbors[] vertexNeighbors_2 = [];
+    public AdditionalSettings? adds;
+
+    public bool isWater;
+    public float waterFactor;
+    public bool isWater2;
+    public float waterFactor2;
+    public int[] repulsionValues = [];
+
+    // Per-frame factors of the spring step, computed once at the start of the late step.
+    private float dampingFactor, positionFactor, springFactor;
+
+    // Slime-local ↔ frame-tr conversions, taken at the start of each touch.
+    private Matrix4x4 localToTr = Matrix4x4.Identity, trToLocal = Matrix4x4.Identity;
+
+    // Surface effects. The early hooks run in the early step, the late ones around the springs.
+    partial void FingerUpUpdate();
+    partial void OnFingerLifted(int vertex);
+    partial void EarlyEffects();
+    partial void LateEffectsBeforeSprings();
+    partial void LateEffectsAfterMeshWrite();
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>(Re)builds every per-vertex array from the renderer's current mesh.</summary>
+    public void Init()
+    {
+        deformingMesh = GetComponent<SkinnedMeshRenderer>()?.sharedMesh;
+        Vector3[] source = deformingMesh?.vertices ?? [];
+        int n = source.Length;
+        originalVertices = (Vector3[])source.Clone();
+        displacedVertices = (Vector3[])source.Clone();
+        vertexVelocities = new Vector3[n];
+        RefreshTouchFrame();
+        local_originalVertices = new Vector3[n];
+        for (int i = 0; i < n; i++) local_originalVertices[i] = Vector3.Transform(originalVertices[i], localToTr);
+        fingerDelta = new Vector3[n];
+        isVertexUnderFinger = new bool[n];
+        fingerId = new int[n];
+        Array.Fill(fingerId, -1);
+        repulsionValues = new int[n];
+    }
+
+    /// <summary>Takes the constants of a physics preset.</summary>
+    public void SetSettings(SlimeSetting settings)
+    {
+        springForce = settings.springForce;
+        sqrMagn_stopFollowToFingerLength = settings.followFinger;
+        isActiveMove = settings.isActiveTouchMove;
+        damping = settings.damping;
+
+        isWater = settings.isWater;
+        if (settings.waterFactor != 0f) waterFactor = settings.waterFactor;
+        if (isWater) sqrMagn_FingerRadius = 4f;
+
+        isWater2 = settings.isWater2;
+        if (settings.waterFactor2 != 0f) waterFactor2 = settings.waterFactor2;
+
+        is3d = settings.is3d;
+        adds = settings.additionalSettings;
+
+        Piano? piano = Piano.Instance;
+        if (piano is null) return;
+        if (adds is not null && adds.IsPiano)
+        {
+            piano.enabled = true;
+            sqrMagn_FingerRadius = 0.3f;
+        }
+        else if (adds is null)
+        {
+            piano.enabled = false;
+        }
+    }
+
+    // Early step ------------------------------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        FingerUpUpdate();
+        FixFingerId();
+        Array.Clear(isVertexUnderFinger);
+        if (adds is not null) EarlyEffects();
+    }
+
+    /// <summary>Frees the vertices whose finger is no longer on the screen (one frame after their last hold).</summary>
+    public void FixFingerId()
+    {
+        Touch[] touches = Input.touches;
+        for (int i = 0; i < fingerId.Length; i++)
+        {
+            int finger = fingerId[i];
+            if (finger == -1 || isVertexUnderFinger[i] || IsTouching(touches, finger)) continue;
+            Release(i);
+            OnFingerLifted(i);
+        }
+    }
+
+    private static bool IsTouching(Touch[] touches, int finger)
+    {
+        for (int t = 0; t < touches.Length; t++)
+            if (touches[t].fingerId == finger) return true;
+        return false;
+    }
+
+    // Touches ---------------------------------------------------------------------------------------------------
+
+    /// <summary>One finger touches the slime at a world point in this frame.</summary>
+    public void AddDeformingForce(Vector3 point, int finger)
+    {
+        Vector3 p = transform.InverseTransformPoint(point);
+        int n = displacedVertices.Length;
+        if (is3d) RefreshTouchFrame();
+        for (int j = 0; j < n; j++)
+        {
+            if (IsBorder(j)) continue;
+            if (!is3d)
+            {
+                AddForceToVertex(j, p, finger);
+            }
+            else
+            {
+                AddForceToVertex_3d(j, p, finger);
+                displacedVertices[j] = Vector3.Transform(displacedVertices[j], trToLocal);
+            }
+        }
+    }
+
+    /// <summary>The 2d capture: distances in the local x-y plane, presses along local z.</summary>
+    public void AddForceToVertex(int i, Vector3 point, int finger)
+    {
+        ref Vector3 d = ref displacedVertices[i];
+        float s = Square(d.X - point.X) + Square(d.Y - point.Y);
+        if (!TakeOwnership(i, s, finger)) return;
+        if ((d - originalVertices[i]).LengthSquared() > sqrMagn_stopFollowToFingerLength)
+        {
+            Release(i);
+            return;
+        }
+        Hold(i, ref d, point);
+    }
+
+    /// <summary>
+    /// The 3d capture: the vertex is re-expressed in the frame <see cref="tr"/> (and left there for the caller to
+    /// convert back), the stretch is measured in that frame's x-y plane, and nothing beyond <see cref="Reach3d"/> is
+    /// held. Uses the frame conversions taken at the start of the current touch.
+    /// </summary>
+    public void AddForceToVertex_3d(int i, Vector3 point, int finger)
+    {
+        ref Vector3 d = ref displacedVertices[i];
+        d = Vector3.Transform(d, localToTr);
+        Vector3 q = Vector3.Transform(point, localToTr);
+        float s = Square(d.X - q.X) + Square(d.Y - q.Y);
+        if (!TakeOwnership(i, s, finger)) return;
+        if (s >= Reach3d) return;
+        Vector3 rest = local_originalVertices[i];
+        if (Square(d.X - rest.X) + Square(d.Y - rest.Y) > sqrMagn_stopFollowToFingerLength)
+        {
+            Release(i);
+            return;
+        }
+        Hold(i, ref d, q);
+    }
+
+    /// <summary>Captures a free vertex within reach; false when this finger does not (or no longer) own it.</summary>
+    private bool TakeOwnership(int i, float sqrDistance, int finger)
+    {
+        int owner = fingerId[i];
+        if (owner == -1)
+        {
+            if (sqrDistance >= sqrMagn_FingerRadius) return false;
+            fingerId[i] = finger;
+            return true;
+        }
+        if (owner != finger) return false;
+        if (sqrDistance >= sqrMagn_FingerRadius)
+        {
+            Release(i);
+            return false;
+        }
+        return true;
+    }
+
+    private void Hold(int i, ref Vector3 d, Vector3 point)
+    {
+        isVertexUnderFinger[i] = true;
+        ref Vector3 delta = ref fingerDelta[i];
+        if (delta.LengthSquared() < 1e-10f)
+        {
+            delta = new Vector3(d.X - point.X, d.Y - point.Y, d.Z);
+            return;
+        }
+        if (delta.Z <= point.Z) delta.Z += PressSpeed * Time.deltaTime;
+        if (isActiveMove)
+        {
+            d.X = point.X + delta.X;
+            d.Y = point.Y + delta.Y;
+        }
+        d.Z = delta.Z;
+    }
+
+    /// <summary>Lets a vertex go; it keeps its velocity.</summary>
+    private void Release(int i)
+    {
+        fingerDelta[i] = Vector3.Zero;
+        fingerId[i] = -1;
+    }
+
+    private void RefreshTouchFrame()
+    {
+        if (tr is null)
+        {
+            localToTr = trToLocal = Matrix4x4.Identity;
+            return;
+        }
+        localToTr = transform.localToWorldMatrix * tr.worldToLocalMatrix;
+        Matrix4x4.Invert(localToTr, out trToLocal);
+    }
+
+    // Late step -------------------------------------------------------------------------------------------------
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.deltaTime;
+        dampingFactor = 1f - damping * dt;
+        positionFactor = dt / uniformScale;
+        springFactor = uniformScale * springForce * dt;
+
+        LateEffectsBeforeSprings();
+        for (int i = 0; i < displacedVertices.Length; i++)
+            if (!isVertexUnderFinger[i] && !IsBorder(i)) UpdateVertex(i);
+        if (deformingMesh is not null) deformingMesh.vertices = displacedVertices;
+        LateEffectsAfterMeshWrite();
+    }
+
+    /// <summary>One damped spring step of a free vertex toward its rest position.</summary>
+    public void UpdateVertex(int i)
+    {
+        ref Vector3 v = ref vertexVelocities[i];
+        ref Vector3 d = ref displacedVertices[i];
+        v -= (d - originalVertices[i]) * springFactor;
+        v *= dampingFactor;
+        d += v * positionFactor;
+    }
+
+    /// <summary>True while any finger holds a vertex in this frame.</summary>
+    public bool MeshTouched() => Array.IndexOf(isVertexUnderFinger, true) >= 0;
+
+    private bool IsBorder(int i) => i < isVertexBorder.Length && isVertexBorder[i];
+
+    private static float Square(float x) => x * x;
+}
