@@ -1,0 +1,62 @@
+using Squishy.Engine;
+using Squishy.Game;
+using Squishy.TestSupport;
+
+namespace Squishy.Game.Tests.Progress;
+
+public sealed class AnalitycsItemWidgetTests
+{
+    private static AnalitycsItemWidget TaggedButton(string name, Action<AnalitycsItemWidget> setUp)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<UICanvas>();
+        UIButton button = PopupWidgets.PillButton(name, canvas.transform, 0f, 0f, 400f, 140f, name, 10);
+        button.gameObject.SetActive(false);
+        AnalitycsItemWidget widget = button.gameObject.AddComponent<AnalitycsItemWidget>();
+        setUp(widget);
+        button.gameObject.SetActive(true);
+        return widget;
+    }
+
+    private static int Logged(HeadlessHost host, string name) =>
+        host.Engine.Log.Entries.Count(e => e.Message == "Logging a " + name + " event.");
+
+    [Fact]
+    public void AWidgetNamedFromTypeCustomLogsCustomOnItsPressAndAgainOnItsClick()
+    {
+        var service = new RecordingAnalyticsService();
+        using var host = new HeadlessHost(analytics: service);
+        new GameObject("Analytics").AddComponent<Analytics>().debug = true;
+        TaggedButton("Tagged", w =>
+        {
+            w.nameFromType = true;
+            w.eventType = AnalitycsEventType.Custom;
+            w.eventName = "ignored";
+        });
+        host.Step();
+
+        host.Click("Tagged");
+
+        Assert.Equal(2, Logged(host, "Custom"));
+        Assert.Equal(0, Logged(host, "ignored"));
+        Assert.Empty(service.Events);
+    }
+
+    [Fact]
+    public void AWidgetWithParametersLogsItsOwnNameAndNothingWithoutTheSink()
+    {
+        using var host = new HeadlessHost();
+        AnalitycsItemWidget widget = TaggedButton("Shop", w =>
+        {
+            w.eventName = "ShopOpened";
+            w.eventParameters.Add(new AnalitycsParameter("from", "menu"));
+        });
+        host.Step();
+        host.Click("Shop");
+        Assert.Equal("ShopOpened", widget.analitycsEvent!.eventName);
+        Assert.Equal(0, Logged(host, "ShopOpened"));
+
+        new GameObject("Analytics").AddComponent<Analytics>().debug = true;
+        widget.Execute();
+        Assert.Equal(1, Logged(host, "ShopOpened"));
+    }
+}

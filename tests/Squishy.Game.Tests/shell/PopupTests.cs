@@ -1,0 +1,197 @@
+using System.Numerics;
+using Squishy.Engine;
+using Squishy.Game;
+using Squishy.TestSupport;
+
+namespace Squishy.Game.Tests.Shell;
+
+public sealed class PopupTests
+{
+    private static UICanvas Canvas() => new GameObject("Canvas").AddComponent<UICanvas>();
+
+    [Fact]
+    public void AToastWithTheDefaultFadeIsTransparentAndGoneOneSecondAfterItAppeared()
+    {
+        using var host = new HeadlessHost();
+        UICanvas canvas = Canvas();
+        Toast toast = PopupWidgets.ShowToast(PopupWidgets.ToastTemplate(), canvas.transform, "Saved!");
+        UILabel label = toast.GetComponent<UILabel>()!;
+        Assert.Equal("Saved!", label.text);
+
+        host.Step();
+        Assert.Equal(1f, label.alpha);
+        host.Step(30);
+        Assert.InRange(label.alpha, 0.45f, 0.55f);
+        host.Step(29);
+        Assert.True(toast != null);
+        Assert.InRange(label.alpha, 0.001f, 0.05f);
+        host.Step();
+
+        Assert.Equal(0f, label.alpha);
+        Assert.True(toast == null);
+        Assert.Null(host.Find("Toast(Clone)") ?? host.Find("Toast"));
+    }
+
+    [Fact]
+    public void ATapOnTheToastsDestroyButtonOrACallRemovesItAtOnce()
+    {
+        using var host = new HeadlessHost();
+        Toast toast = PopupWidgets.ShowToast(PopupWidgets.ToastTemplate(), Canvas().transform, "Hi");
+        host.Step();
+
+        toast.DestroyToast();
+        host.Step();
+
+        Assert.True(toast == null);
+    }
+
+    [Fact]
+    public void ShowInfoOnAnOpenWindowReplacesItsTextAndOkClosesIt()
+    {
+        using var host = new HeadlessHost();
+        SimpleInformer informer = PopupWidgets.Informer(Canvas().transform);
+        host.Step();
+        Assert.Same(informer, SimpleInformer.Instance);
+        Assert.False(informer.informerWindow!.activeSelf);
+
+        informer.ShowInfo("Not enough coins");
+        host.Step();
+        informer.ShowInfo("Not enough crystals");
+        host.Step();
+
+        Assert.True(informer.informerWindow.activeInHierarchy);
+        Assert.Equal("Not enough crystals", informer.labelInfo!.text);
+
+        host.Click("InformerOk");
+        Assert.False(informer.informerWindow.activeSelf);
+    }
+
+    [Fact]
+    public void AMessageShownInTheFrameTheInformerWasMadeStaysOnScreen()
+    {
+        using var host = new HeadlessHost();
+        SimpleInformer informer = PopupWidgets.Informer(Canvas().transform);
+        informer.ShowInfo("Welcome");
+        host.Step(2);
+
+        Assert.True(informer.informerWindow!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheOpenInformerKeepsTapsOffTheScreenBelow()
+    {
+        using var host = new HeadlessHost();
+        UICanvas canvas = Canvas();
+        int clicks = 0;
+        UIButton below = PopupWidgets.PillButton("Below", canvas.transform, 0f, 600f, 300f, 120f, "Below", 10);
+        below.onClick += () => clicks++;
+        SimpleInformer informer = PopupWidgets.Informer(canvas.transform);
+        host.Step();
+        informer.ShowInfo("Hello");
+        host.Step();
+
+        host.Click("Below");
+        Assert.Equal(0, clicks);
+        informer.BtnOk();
+        host.Step();
+        host.Click("Below");
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void TheCloseButtonHidesItsPopup()
+    {
+        using var host = new HeadlessHost();
+        UICanvas canvas = Canvas();
+        var popup = new GameObject("Popup", canvas.transform);
+        popup.AddComponent<UIWidget>();
+        PopupWidgets.CloseButton(popup.transform, popup, 300f, 300f, 50);
+        host.Step();
+
+        host.Click("ClosePopup");
+
+        Assert.False(popup.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("file:///home/player/.bashrc")]
+    [InlineData("$(rm -rf ~)")]
+    [InlineData("xdg-open https://example.com")]
+    [InlineData("https://example.com/;reboot && rm -rf ~")]
+    public void ALinkButtonRefusesAnythingButAWebAddress(string address)
+    {
+        var opener = new RecordingUrlOpener();
+        using var host = new HeadlessHost(urlOpener: opener);
+        PopupWidgets.LinkButton(Canvas().transform, "Rate", address, 0f, 0f, 10);
+        host.Step();
+
+        host.Click("OpenUrl");
+
+        Assert.Empty(opener.Opened);
+        Assert.Contains(host.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(address));
+    }
+
+    [Fact]
+    public void ALinkButtonOpensItsWebAddress()
+    {
+        var opener = new RecordingUrlOpener();
+        using var host = new HeadlessHost(urlOpener: opener);
+        PopupWidgets.LinkButton(Canvas().transform, "Rate", "https://example.com/squishy", 0f, 0f, 10);
+        host.Step();
+
+        host.Click("OpenUrl");
+
+        Assert.Equal("https://example.com/squishy", Assert.Single(opener.Opened).AbsoluteUri);
+    }
+
+    [Theory]
+    [InlineData(false, "OpenUrl")]
+    [InlineData(true, "Links")]
+    public void ALinkNotMeantForThisDeviceHidesItselfOrItsParent(bool disableParent, string hidden)
+    {
+        using var host = new HeadlessHost();
+        var links = new GameObject("Links", Canvas().transform);
+        OpenUrl link = PopupWidgets.LinkButton(links.transform, "Rate", "https://example.com", 0f, 0f, 10);
+        link.android = false;
+        link.disableParent = disableParent;
+        host.Step();
+
+        Assert.False(host.Find(hidden)!.activeSelf);
+        Assert.True(host.Find(hidden == "Links" ? "Canvas" : "Links")!.activeSelf);
+    }
+
+    [Fact]
+    public void TheTapAnimationHopsForwardAndSpringsTheScaleBack()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Tapped", Canvas().transform);
+        go.AddComponent<UISprite>();
+        var position = go.AddComponent<TweenPosition>();
+        position.enabled = false;
+        position.from = new Vector3(0f, 0f, 0f);
+        position.to = new Vector3(0f, -12f, 0f);
+        position.duration = 0.1f;
+        var scale = go.AddComponent<TweenScale>();
+        scale.enabled = false;
+        scale.from = Vector3.One;
+        scale.to = new Vector3(0.9f, 0.9f, 1f);
+        scale.duration = 0.1f;
+        var tap = go.AddComponent<TweenAnimation>();
+        tap.tPosition = position;
+        tap.tScale = scale;
+
+        go.transform.localPosition = new Vector3(0f, 40f, 0f);
+        scale.tweenFactor = 1f;
+        tap.PlayTapForward();
+        Assert.Equal(Vector3.Zero, go.transform.localPosition);
+        Assert.Equal(Vector3.One, go.transform.localScale);
+        host.RunSeconds(0.2f);
+        Assert.Equal(new Vector3(0f, -12f, 0f), go.transform.localPosition);
+
+        scale.tweenFactor = 1f;
+        tap.PlayTapReverse();
+        host.RunSeconds(0.2f);
+        Assert.Equal(Vector3.One, go.transform.localScale);
+        Assert.False(scale.enabled);
+    }
+}
