@@ -22,6 +22,14 @@ public class AudioSource : Component
 
     public int oneShotId { get; private set; }
 
+    /// <summary>Bumped on every Stop, which silences the one-shots too.</summary>
+    public int stopId { get; private set; }
+
+    /// <summary>The clip itself (one-shots aside) is running, perhaps paused.</summary>
+    public bool isClipPlaying => playing;
+
+    public bool isPaused => paused;
+
     /// <summary>True while the clip or any one-shot is sounding.</summary>
     public bool isPlaying => !paused && (playing || oneShots.Count > 0);
     public float time
@@ -62,6 +70,7 @@ public class AudioSource : Component
 
     public void Stop()
     {
+        stopId++;
         playing = false;
         paused = false;
         position = 0f;
