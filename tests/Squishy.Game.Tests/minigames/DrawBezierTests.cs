@@ -64,6 +64,33 @@ public class DrawBezierTests
         Assert.Equal(OverWhite(Color.red, coverage), Pixel(tex, 16, row));
     }
 
+    [Theory]
+    [InlineData(Samples.RotatedDisc, 3f)]
+    [InlineData(Samples.Samples8, 1f)]
+    public void A_chain_matches_the_plain_test_of_every_pixel_against_every_curve(Samples pattern, float rad)
+    {
+        Drawing.NumSamples = pattern;
+        // Handles like the pen's, nearly level, so the curves reach the edges of their boxes.
+        Vector2 handle = new(8, 1.5f);
+        BezierPoint[] points = [.. new Vector2[] { new(6, 10), new(24, 36.6f), new(40, 6.3f), new(12, 24) }
+            .Select(anchor => new BezierPoint(anchor, anchor - handle, anchor + handle))];
+        Texture2D drawn = Canvas(48);
+        Drawing.DrawBezier(points, rad, Color.blue, drawn);
+
+        Texture2D expected = Canvas(48);
+        float minX = points.Skip(1).Min(b => b.curve1!.rect.xMin) - rad, maxX = points.Skip(1).Max(b => b.curve1!.rect.xMax) + rad;
+        float minY = points.Skip(1).Min(b => b.curve1!.rect.yMin) - rad, maxY = points.Skip(1).Max(b => b.curve1!.rect.yMax) + rad;
+        for (int y = (int)minY; y < (int)minY + (int)(maxY - minY); y++)
+            for (int x = (int)minX; x < (int)minX + (int)(maxX - minX); x++)
+            {
+                if (!Mathfx.IsNearBeziers(new(x, y), points, rad + 2f)) continue;
+                Vector2[] samples = Drawing.Sample(new(x, y));
+                float inside = samples.Count(s => Mathfx.IsNearBeziers(s, points, rad)) / (float)samples.Length;
+                expected.SetPixel(x, y, Color.white * (1f - inside) + Color.blue * inside);
+            }
+        Assert.Equal(Snapshot(expected), Snapshot(drawn));
+    }
+
     private sealed class ToleranceComparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-4f;

@@ -180,16 +180,20 @@ public static class Drawing
     {
         ReadOnlySpan<Vector2> offsets = SamplePattern.Offsets(NumSamples);
         float share = 1f / offsets.Length;
+        var rows = new CurveRows(points, r + 2f);
         int i = 0;
         for (int row = 0; row < block.height; row++)
         {
+            int y = block.y + row;
+            // Samples lie less than 2 from their pixel's corner: the curves near the row serve them as well.
+            ReadOnlySpan<int> near = rows.Crossing(y);
             for (int column = 0; column < block.width; column++, i++)
             {
-                var p = new Vector2(block.x + column, block.y + row);
-                if (!Mathfx.IsNearBeziers(p, points, r + 2f)) continue;
+                var p = new Vector2(block.x + column, y);
+                if (!rows.IsNear(p, near, r + 2f)) continue;
                 Color previous = pixels[i], sum = default;
                 foreach (Vector2 offset in offsets)
-                    sum += Mathfx.IsNearBeziers(p + offset, points, r) ? col : previous;
+                    sum += rows.IsNear(p + offset, near, r) ? col : previous;
                 pixels[i] = sum * share;
             }
         }

@@ -33,18 +33,29 @@ public static class Mathfx
     /// </summary>
     public static Vector2 NearestPointOnBezier(Vector2 p, BezierCurve curve, float accuracy, bool doubleAc)
     {
+        Nearest(p, curve, accuracy, doubleAc, float.NegativeInfinity, out Vector2 best);
+        return best;
+    }
+
+    /// <summary>
+    /// The squared distance of the nearest point, the search stopping as soon as one is within enough: a caller
+    /// that only compares the answer with enough learns the same as from the whole search.
+    /// </summary>
+    private static float Nearest(Vector2 p, BezierCurve curve, float accuracy, bool doubleAc, float enough,
+        out Vector2 best)
+    {
         float bestT = 0f;
-        Vector2 best = curve.Get(0f);
+        best = curve.Get(0f);
         float bestDistance = Vector2.DistanceSquared(best, p);
-        if (!(accuracy > 0f)) return best;
+        if (bestDistance <= enough || !(accuracy > 0f)) return bestDistance;
 
         for (int i = 1; ; i++)
         {
             float t = i * accuracy;
             if (!(t < 1f)) break;
-            Consider(t, p, curve, ref best, ref bestT, ref bestDistance);
+            if (Consider(t, p, curve, enough, ref best, ref bestT, ref bestDistance)) return bestDistance;
         }
-        if (!doubleAc) return best;
+        if (!doubleAc) return bestDistance;
 
         float from = Mathf.Clamp(bestT - accuracy, 0f, 1f), to = Mathf.Clamp(bestT + accuracy, 0f, 1f);
         float step = accuracy / 10f;
@@ -52,13 +63,13 @@ public static class Mathfx
         {
             float t = from + i * step;
             if (!(t < to)) break;
-            Consider(t, p, curve, ref best, ref bestT, ref bestDistance);
+            if (Consider(t, p, curve, enough, ref best, ref bestT, ref bestDistance)) return bestDistance;
         }
-        return best;
+        return bestDistance;
     }
 
-    private static void Consider(float t, Vector2 p, BezierCurve curve, ref Vector2 best, ref float bestT,
-        ref float bestDistance)
+    private static bool Consider(float t, Vector2 p, BezierCurve curve, float enough, ref Vector2 best,
+        ref float bestT, ref float bestDistance)
     {
         Vector2 candidate = curve.Get(t);
         float distance = Vector2.DistanceSquared(candidate, p);
@@ -68,6 +79,7 @@ public static class Mathfx
             bestT = t;
             bestDistance = distance;
         }
+        return distance <= enough;
     }
 
     /// <summary>Whether p lies within rad of the curve that runs from point1 to point2.</summary>
@@ -80,10 +92,10 @@ public static class Mathfx
         if (p.X < box.xMin - rad || p.X > box.xMax + rad || p.Y < box.yMin - rad || p.Y > box.yMax + rad)
             return false;
 
-        float coarseReach = 0.3f * curve.aproxLength;
-        if (Vector2.DistanceSquared(NearestPointOnBezier(p, curve, 0.1f, false), p) >= coarseReach * coarseReach)
-            return false;
-        return Vector2.DistanceSquared(NearestPointOnBezier(p, curve, 0.01f, true), p) <= rad * rad;
+        // A coarse pass rules out points far from the whole curve before the fine one runs.
+        float coarseReach = 0.3f * curve.aproxLength, coarseReach2 = coarseReach * coarseReach;
+        if (Nearest(p, curve, 0.1f, false, MathF.BitDecrement(coarseReach2), out _) >= coarseReach2) return false;
+        return Nearest(p, curve, 0.01f, true, rad * rad, out _) <= rad * rad;
     }
 
     public static bool IsNearBeziers(Vector2 p, ReadOnlySpan<BezierPoint> points, float rad)
