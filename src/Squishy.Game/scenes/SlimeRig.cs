@@ -54,6 +54,7 @@ public sealed class SlimeRig
         new GameObject("BroGame").AddComponent<BroGame>().activeGameItem = slime;
         new GameObject("BroSelect").AddComponent<BroSelect>();
         MeshDeformerInput input = new GameObject("SlimeInput").AddComponent<MeshDeformerInput>();
+        input.slimeSound = TouchSoundTable.CreatePlayer(slime.transform);
 
         var effects = new GameObject("PresetEffects");
         MeshSettings[] meshes = SlimeBodyMeshes.Build();

@@ -20,6 +20,12 @@ public sealed class MeshDeformerInput : Component
     /// <summary>Shift of the touch point along world up; negative values lie inside the slime.</summary>
     public float forceOffset = 0.1f;
 
+    /// <summary>Plays the named touch sounds.</summary>
+    public AudioManager? slimeSound;
+
+    /// <summary>A touch sound is playing.</summary>
+    public bool slimeStopper;
+
     protected override void Awake() => Instance = this;
 
     protected override void Start() => Time.timeScale = 1f;
@@ -32,6 +38,7 @@ public sealed class MeshDeformerInput : Component
         int handled = Math.Min(touches.Length, maxTouches);
         for (int i = 0; i < handled; i++)
             ApplyForceToPoint(new Vector3(touches[i].position, 0f), touches[i].fingerId);
+        TouchSoundTable.Step(slimeSound, ref slimeStopper, Input.touchCount, hasSlimeBeenInit, slimeIDActive);
     }
 
     /// <summary>Casts a ray through a screen point and deforms the slime where it lands.</summary>

@@ -5,37 +5,26 @@ namespace Squishy.Game.Tests.Slime;
 
 public sealed class TouchSoundTests : IDisposable
 {
-    /// <summary>Runs the touch-sound step every frame, as the slime's touch input does.</summary>
-    private sealed class TouchSoundDriver : Component
-    {
-        public AudioManager? slimeSound;
-        public bool slimeStopper, hasSlimeBeenInit;
-        public int slimeIDActive;
-
-        protected override void Update() =>
-            TouchSoundTable.Step(slimeSound, ref slimeStopper, Input.touchCount, hasSlimeBeenInit, slimeIDActive);
-    }
-
-    private readonly HeadlessHost host = new();
+    private readonly SlimeScene scene = new();
     private readonly AudioManager player;
-    private readonly TouchSoundDriver driver;
 
-    public TouchSoundTests()
+    public TouchSoundTests() => player = scene.Rig.input.slimeSound!;
+
+    private HeadlessHost host => scene.Host;
+
+    public void Dispose()
     {
-        var slime = new GameObject("Slime");
-        player = TouchSoundTable.CreatePlayer(slime.transform);
-        driver = slime.AddComponent<TouchSoundDriver>();
-        driver.slimeSound = player;
+        MeshDeformerInput.hasSlimeBeenInit = false;
+        MeshDeformerInput.slimeIDActive = 0;
+        scene.Dispose();
     }
-
-    public void Dispose() => host.Dispose();
 
     private AudioSource Source(string name) => player.sounds.First(s => s.name == name).source!;
 
     private void Choose(int slime)
     {
-        driver.hasSlimeBeenInit = true;
-        driver.slimeIDActive = slime;
+        MeshDeformerInput.hasSlimeBeenInit = true;
+        MeshDeformerInput.slimeIDActive = slime;
     }
 
     [Theory]
@@ -49,9 +38,12 @@ public sealed class TouchSoundTests : IDisposable
     {
         Choose(slime);
         AudioSource loop = Source(sound), end = Source(sound + "End");
+        // The slime fills the screen, so a touch beside it is a touch that hits nothing.
+        scene.Rig.slime.GetComponent<BoxCollider>()!.enabled = false;
 
         host.Press(0, 5, 5);
         host.Step();
+        Assert.False(scene.Deformer.MeshTouched());
         Assert.True(loop.isPlaying && loop.loop);
         host.Press(1, 900, 1800);
         host.Step(3);
@@ -92,7 +84,7 @@ public sealed class TouchSoundTests : IDisposable
         host.Step(5);
         Assert.True(Source("SlimeStandard").isPlaying);
 
-        driver.hasSlimeBeenInit = false;
+        MeshDeformerInput.hasSlimeBeenInit = false;
         host.Step();
 
         Assert.False(Source("SlimeStandard").isPlaying);
