@@ -76,6 +76,9 @@ public class SpriteRenderer : Renderer
     public Sprite? sprite;
     public Color color = Color.white;
     public bool flipX, flipY;
+
+    /// <summary>Drawn width and height in local units; zero draws the sprite at its own size.</summary>
+    public Vector2 size;
 }
 
 /// <summary>A ribbon along the recent path of its object.</summary>

@@ -10,6 +10,9 @@ public sealed class BroGame : Component
     /// <summary>The slime object: renderer, cloth, deformer and collider.</summary>
     public GameObject? activeGameItem;
 
+    /// <summary>Lifetimes of an uncollected coin and crystal, seconds.</summary>
+    public float timeDestroyCoin = 5f, timeDestroyCrystal = 5f;
+
     protected override void Awake() => Instance = this;
 
     /// <summary>Told after a physics preset was applied.</summary>

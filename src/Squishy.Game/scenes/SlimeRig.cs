@@ -67,6 +67,7 @@ public sealed class SlimeRig
         settings.isSceneMenu = true;
         settings.startSettingsIndex = startPreset;
 
+        SwimmingObjectsScene.Build(slime);
         new GameObject("SlimePlayStarter").AddComponent<SlimePlayStarter>();
 
         return new SlimeRig

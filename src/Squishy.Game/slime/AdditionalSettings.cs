@@ -25,4 +25,12 @@ public sealed class AdditionalSettings : Component
     public float bubblesTime = 0.5f;
     public bool IsPiano;
     public Piano? piano;
+
+    /// <summary>Makes these the deformer's current settings and prepares their wave distances (for a permanent wave).</summary>
+    public void CalculateDistanceForWave()
+    {
+        if (MeshDeformer.Instance is not { } deformer) return;
+        deformer.adds = this;
+        deformer.CalculateDistanceForWave();
+    }
 }

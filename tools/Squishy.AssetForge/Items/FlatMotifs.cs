@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squishy.Game.Slime;
+using Squishy.Game;
 
 namespace Squishy.AssetForge.Items;
 

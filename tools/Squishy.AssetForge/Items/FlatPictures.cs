@@ -1,8 +1,8 @@
 using System.Numerics;
 using Squishy.Engine;
-using Squishy.Game.Slime;
+using Squishy.Game;
 using static Squishy.AssetForge.Items.FlatPainter;
-using static Squishy.Game.Slime.ItemPalette;
+using static Squishy.Game.ItemPalette;
 
 namespace Squishy.AssetForge.Items;
 

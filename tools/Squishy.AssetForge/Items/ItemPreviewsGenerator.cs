@@ -1,6 +1,6 @@
 using System.Numerics;
 using Squishy.Engine;
-using Squishy.Game.Slime;
+using Squishy.Game;
 
 namespace Squishy.AssetForge.Items;
 

@@ -1,5 +1,5 @@
 using Squishy.Engine;
-using Squishy.Game.Slime;
+using Squishy.Game;
 
 namespace Squishy.AssetForge.Items;
 

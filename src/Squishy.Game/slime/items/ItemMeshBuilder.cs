@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.Game.Slime;
+namespace Squishy.Game;
 
 /// <summary>
 /// Collects coloured vertices and triangles for the small objects that float inside a slime. Shapes are closed, so

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Squishy.Engine;
-using static Squishy.Game.Slime.ItemPalette;
-using static Squishy.Game.Slime.ItemShapes;
+using static Squishy.Game.ItemPalette;
+using static Squishy.Game.ItemShapes;
 
-namespace Squishy.Game.Slime;
+namespace Squishy.Game;
 
 /// <summary>
 /// The small 3d objects a slime can hold, in catalogue order (object number = index), plus the coin and the crystal.

@@ -1,6 +1,6 @@
 using Squishy.Engine;
 
-namespace Squishy.Game.Slime;
+namespace Squishy.Game;
 
 /// <summary>The candy-pastel colours every item picture and object is painted from, so they sit together in a slime.</summary>
 public static class ItemPalette

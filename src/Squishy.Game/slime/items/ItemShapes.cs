@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.Game.Slime;
+namespace Squishy.Game;
 
 /// <summary>The shape families the item objects are made of; sizes are about one unit across.</summary>
 public static class ItemShapes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Squishy.Game.Slime;
+namespace Squishy.Game;
 
 /// <summary>Signed distances of rounded flat outlines (negative inside), shared by item pictures and puffy meshes.</summary>
 public static class Shape2D

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Squishy.Game.Slime;
+namespace Squishy.Game;
 
 /// <summary>Where the floating items live under the resources folder, and what each one is called.</summary>
 public static class SwimmingItemPaths

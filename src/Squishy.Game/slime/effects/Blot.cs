@@ -1,0 +1,27 @@
+using Squishy.Engine;
+using Random = Squishy.Engine.Random;
+
+namespace Squishy.Game;
+
+/// <summary>A splat decal: shows one of its pictures at a random turn and clears itself away after a while.</summary>
+public sealed class Blot : Component
+{
+    public SpriteRenderer? spriteRenderer;
+    public List<Sprite?> blotSprites = new();
+    public bool isRandomRotate = true;
+    public float timeDestroy = 10f;
+
+    protected override void Awake()
+    {
+        spriteRenderer ??= GetComponent<SpriteRenderer>();
+        if (spriteRenderer is not null && blotSprites.Count > 0)
+            spriteRenderer.sprite = blotSprites[Random.Range(0, blotSprites.Count)];
+        if (isRandomRotate) transform.rotation = Geometry.Euler(0f, Random.Range(0f, 360f), 0f) * transform.rotation;
+        Destroy(gameObject, timeDestroy);
+    }
+
+    public void ChangeColor(Color color)
+    {
+        if (spriteRenderer is not null) spriteRenderer.color = color;
+    }
+}

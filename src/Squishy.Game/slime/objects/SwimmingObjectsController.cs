@@ -1,0 +1,266 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Squishy.Engine;
+using Random = Squishy.Engine.Random;
+
+namespace Squishy.Game;
+
+/// <summary>
+/// Creates what floats inside the slime — flat pictures, small 3d objects, and the coins and crystals of the play
+/// screen — each pinned to a cloth vertex by its <see cref="SwimmingObject"/>, and keeps a fresh copy of the cloth's
+/// simulated positions for them every frame. Item assets are found by resource path.
+/// </summary>
+public sealed class SwimmingObjectsController : Component
+{
+    /// <summary>Coins and crystals keep this many vertices clear at either end of the vertex list.</summary>
+    private const int CoinMargin = 400;
+
+    private const float FlatItemSize = 5f, GlitterSize = 2.6f, NamedItemSize = 4f;
+    private const int FirstGlitter = 110, LastGlitter = 129;
+    private const string AnimatedItemName = "Custom_93";
+
+    public static SwimmingObjectsController? Instance;
+
+    public bool selectedIs2d;
+    public Sprite? selectedSprite;
+    public GameObject? selectedObjectTemplate;
+
+    public string resourceSpritesPath_objects = "";
+    public string[] objectsNames = [];
+    public string resourceSpritesPath_sprites2d = "";
+    public string[] spritesNames2d = [];
+    public string resourceSpritesPath_sprites3d = "";
+    public string[] spritesNames3d = [];
+
+    /// <summary>Asset references for the tool operations only; empty in the running game.</summary>
+    public List<GameObject?> itemsTemplates = new();
+    public List<Sprite?> sprites2d = new();
+    public List<Sprite?> sprites3d = new();
+
+    public GameObject? items2dTemplate;
+    public Transform? parent2dItems, parent3dItems;
+    public GameObject? coinTemplate;
+    public Transform? coinsParent;
+    public GameObject? crystalTemplate;
+    public Transform? crystalsParent;
+    public AudioSource? coinSound;
+    public Color[] randomColors = [];
+
+    public Vector3[] clothVertices = [];
+    public int tempInt;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    // The early step refreshes the copy, so every item's late step sees this frame's positions.
+    protected override void Update() => RefreshClothVertices();
+
+    private void RefreshClothVertices()
+    {
+        Cloth? cloth = Grid.Instance?.cloth;
+        if (cloth is null) return;
+        ReadOnlySpan<Vector3> simulated = cloth.vertices;
+        if (clothVertices.Length != simulated.Length) clothVertices = new Vector3[simulated.Length];
+        simulated.CopyTo(clothVertices);
+    }
+
+    // Choosing and creating items ------------------------------------------------------------------------------
+
+    public void SetItem(int num, bool is2d)
+    {
+        selectedIs2d = is2d;
+        if (is2d) selectedSprite = Get2dSprite(num);
+        else selectedObjectTemplate = Get3DTemplate(num);
+    }
+
+    /// <summary>Creates <paramref name="count"/> items of the chosen kind once the current frame has ended.</summary>
+    public void CreateObjects(int count) => StartCoroutine(CreateObjectsRoutine(count));
+
+    private IEnumerator CreateObjectsRoutine(int count)
+    {
+        yield return new WaitForEndOfFrame();
+        if (selectedIs2d)
+        {
+            for (int i = 0; i < count; i++) CreatNewObject_2d();
+        }
+        else if (selectedObjectTemplate != null)
+        {
+            for (int i = 0; i < count; i++) CreatNewObject_3d();
+        }
+    }
+
+    public int GetCountItems() => (parent2dItems?.childCount ?? 0) + (parent3dItems?.childCount ?? 0);
+
+    public GameObject? CreatNewObject_3d()
+    {
+        if (selectedObjectTemplate == null || !TryPickItemVertex(out int a)) return null;
+        return Place(selectedObjectTemplate!, parent3dItems, a, Geometry.Euler(Random.insideUnitSphere * 360f));
+    }
+
+    public void CreatNewObject_2d()
+    {
+        if (items2dTemplate == null || !TryPickItemVertex(out int a)) return;
+        GameObject item = Place(items2dTemplate!, parent2dItems, a, Geometry.Euler(-90f, 180f, 0f));
+        SpriteRenderer? image = item.GetComponent<SpriteRenderer>();
+        if (image is null) return;
+        image.sprite = selectedSprite;
+        image.color = new Color(1f, 1f, 1f, Random.Range(0.5f, 1f));
+        string name = selectedSprite?.name ?? "";
+        if (name == AnimatedItemName)
+        {
+            SpriteCycler cycler = item.AddComponent<SpriteCycler>();
+            cycler.sprites = [Get2dSprite(92), Get2dSprite(93), Get2dSprite(94)];
+        }
+        if (int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out tempInt))
+        {
+            if (tempInt is >= FirstGlitter and <= LastGlitter)
+            {
+                if (randomColors.Length > 0) image.color = randomColors[Random.Range(0, randomColors.Length)];
+                image.size = new Vector2(GlitterSize);
+            }
+            else
+            {
+                image.size = new Vector2(FlatItemSize);
+            }
+        }
+        else
+        {
+            image.size = new Vector2(NamedItemSize);
+        }
+    }
+
+    /// <summary>Items may sit on any vertex that both the deformer and the cloth have.</summary>
+    private bool TryPickItemVertex(out int vertex)
+    {
+        int deformerCount = MeshDeformer.Instance?.displacedVertices.Length ?? 0;
+        int clothCount = Grid.Instance?.cloth?.vertexCount ?? clothVertices.Length;
+        int count = Math.Min(deformerCount, clothCount);
+        vertex = count > 0 ? Random.Range(0, count) : -1;
+        return count > 0;
+    }
+
+    private static GameObject Place(GameObject template, Transform? parent, int vertex, Quaternion rotation)
+    {
+        GameObject item = Instantiate(template, parent);
+        item.transform.localPosition = MeshDeformer.Instance!.displacedVertices[vertex];
+        item.transform.rotation = rotation;
+        SwimmingObject? swimmer = item.GetComponent<SwimmingObject>();
+        if (swimmer is not null) swimmer.numberOfVertex = vertex;
+        return item;
+    }
+
+    // Coins and crystals ---------------------------------------------------------------------------------------
+
+    public void GenerateCoin()
+    {
+        GameObject? coin = CreatNewCoin();
+        if (coin != null && BroGame.Instance != null) Destroy(coin, BroGame.Instance!.timeDestroyCoin);
+    }
+
+    public void GenerateCrystal()
+    {
+        GameObject? crystal = CreatNewCrystal();
+        if (crystal != null && BroGame.Instance != null) Destroy(crystal, BroGame.Instance!.timeDestroyCrystal);
+    }
+
+    public GameObject? CreatNewCoin() => CreateDrop(coinTemplate, coinsParent);
+
+    public GameObject? CreatNewCrystal() => CreateDrop(crystalTemplate, crystalsParent);
+
+    private GameObject? CreateDrop(GameObject? template, Transform? parent)
+    {
+        if (template == null || !TryPickDropVertex(out int a)) return null;
+        return Place(template!, parent, a, Geometry.Euler(45f, Random.Range(0f, 360f), 0f));
+    }
+
+    /// <summary>
+    /// A vertex away from both ends of the list and off the pinned border. A mesh too small for the margins, or one
+    /// whose candidates are all pinned, gets no drop instead of an endless search.
+    /// </summary>
+    private bool TryPickDropVertex(out int vertex)
+    {
+        vertex = -1;
+        MeshDeformer? deformer = MeshDeformer.Instance;
+        if (deformer is null) return false;
+        int n = deformer.displacedVertices.Length;
+        if (n - CoinMargin <= CoinMargin) return false;
+        bool[] border = deformer.isVertexBorder;
+        for (int attempt = 0; attempt < 64; attempt++)
+        {
+            int a = Random.Range(CoinMargin, n - CoinMargin);
+            if (a >= border.Length || !border[a])
+            {
+                vertex = a;
+                return true;
+            }
+        }
+        int start = Random.Range(CoinMargin, n - CoinMargin), span = n - 2 * CoinMargin;
+        for (int k = 0; k < span; k++)
+        {
+            int a = CoinMargin + (start - CoinMargin + k) % span;
+            if (a >= border.Length || !border[a])
+            {
+                vertex = a;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Asset look-ups -------------------------------------------------------------------------------------------
+
+    /// <summary>Flat item <paramref name="num"/>; negative numbers are the small ones, stored from 101 on (−1 → 101).</summary>
+    public Sprite? Get2dSprite(int num)
+    {
+        int k = num >= 0 ? num : 100 - num;
+        return (uint)k < (uint)spritesNames2d.Length ? ResourcesLoader.LoadSprite(resourceSpritesPath_sprites2d + spritesNames2d[k]) : null;
+    }
+
+    public Sprite? Get3dSprite(int num) =>
+        (uint)num < (uint)spritesNames3d.Length ? ResourcesLoader.LoadSprite(resourceSpritesPath_sprites3d + spritesNames3d[num]) : null;
+
+    public GameObject? Get3DTemplate(int num) =>
+        (uint)num < (uint)objectsNames.Length ? ResourcesLoader.LoadTemplateObject(resourceSpritesPath_objects + objectsNames[num]) : null;
+
+    public GameObject? Get2DTemplate() => items2dTemplate;
+
+    // Tool operations (authoring only) -------------------------------------------------------------------------
+
+    public void Set_SpritesNames_2dAnd3d()
+    {
+        spritesNames2d = sprites2d.Select(s => s?.name ?? "").ToArray();
+        spritesNames3d = sprites3d.Select(s => s?.name ?? "").ToArray();
+    }
+
+    public void Set_TemplatesName() => objectsNames = itemsTemplates.Select(t => t?.name ?? "").ToArray();
+
+    public void Set_DeleteSprites_S2_gradients()
+    {
+        sprites2d = new List<Sprite?>();
+        sprites3d = new List<Sprite?>();
+    }
+
+    public void Set_DeleteTemplates() => itemsTemplates = new List<GameObject?>();
+
+    /// <summary>Loads every listed picture and template once; returns the paths that did not resolve.</summary>
+    public List<string> CheckAll()
+    {
+        var missing = new List<string>();
+        void Check(string path, bool found)
+        {
+            if (!found) missing.Add(path);
+        }
+        foreach (string n in spritesNames2d.Where(n => n.Length > 0))
+            Check(resourceSpritesPath_sprites2d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites2d + n) is not null);
+        foreach (string n in spritesNames3d.Where(n => n.Length > 0))
+            Check(resourceSpritesPath_sprites3d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites3d + n) is not null);
+        foreach (string n in objectsNames.Where(n => n.Length > 0))
+            Check(resourceSpritesPath_objects + n, ResourcesLoader.LoadTemplateObject(resourceSpritesPath_objects + n) is not null);
+        return missing;
+    }
+}
