@@ -20,13 +20,17 @@ public sealed class SlimeFrameScenario : IDisposable
 
     public SlimeRig Rig { get; }
 
-    public SlimeFrameScenario(int bodyMesh)
+    /// <summary>The physics preset with every surface effect switched on (water, click waves, worms, bubbles, finger-up kick).</summary>
+    public const int EveryEffectPreset = 55;
+
+    /// <summary>The first preset on <paramref name="bodyMesh"/>, or the given <paramref name="preset"/>.</summary>
+    public SlimeFrameScenario(int bodyMesh, int preset = -1)
     {
         engine = new GameEngine(new EngineOptions { AssetsRoot = FindAssets(), Seed = 1 });
         engine.Log.Echo = false;
         Rig = SlimeRig.Build(0);
         engine.Step(FrameTime);
-        Rig.settings.SetSettings(PresetOn(Rig.settings.slimeSettings, bodyMesh));
+        Rig.settings.SetSettings(preset >= 0 ? preset : PresetOn(Rig.settings.slimeSettings, bodyMesh));
         Rig.grid.StartCoroutine(Rig.grid.ClothActivate_Cor());
         for (int i = 0; i < 3; i++) engine.Step(FrameTime);
 

@@ -49,6 +49,7 @@ public sealed class SlimeRig
         cloth.enabled = false;
         MeshDeformer deformer = slime.AddComponent<MeshDeformer>();
         deformer.tr = touchFrame.transform;
+        deformer.isSmoothnessFix = true;
         Grid grid = slime.AddComponent<Grid>();
 
         new GameObject("BroGame").AddComponent<BroGame>().activeGameItem = slime;

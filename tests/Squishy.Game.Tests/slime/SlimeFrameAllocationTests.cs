@@ -7,6 +7,7 @@ public sealed class SlimeFrameAllocationTests
     [Theory]
     [InlineData(0)]
     [InlineData(80)]
+    [InlineData(55)]
     public void Frames_with_four_fingers_dragging_allocate_nothing(int preset)
     {
         using var s = new SlimeScene(preset);
