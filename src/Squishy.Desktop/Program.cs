@@ -1,1 +1,37 @@
-System.Console.WriteLine("not yet");
+using Squishy.Desktop.App;
+using Squishy.Desktop.Cli;
+using Squishy.Engine;
+
+namespace Squishy.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        try
+        {
+            return options.Command switch
+            {
+                DesktopCommand.PrefsDump => PrefsDump.Run(options.DataDirectory ?? DataFolder.Default(), Console.Out, Console.Error),
+                _ => new DesktopHost(options).Run(),
+            };
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+}

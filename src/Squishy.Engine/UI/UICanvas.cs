@@ -67,7 +67,7 @@ public sealed class UICanvas : Component, IUiInput
         drawList.Clear();
         if (!isActiveAndEnabled) return;
         Matrix4x4 toCanvas = transform.worldToLocalMatrix;
-        Collect(transform, toCanvas, 1f, default, false);
+        Collect(transform, toCanvas, 1f, default, false, false);
         drawList.Sort(DrawOrderComparer.Instance);
         for (int i = 0; i < drawList.Count; i++) drawList[i].drawOrder = i;
     }
@@ -75,7 +75,7 @@ public sealed class UICanvas : Component, IUiInput
     internal bool IsDrawn(UIWidget w) =>
         w.drawOrder >= 0 && w.drawOrder < drawList.Count && ReferenceEquals(drawList[w.drawOrder], w);
 
-    private void Collect(Transform t, in Matrix4x4 toCanvas, float alpha, Rect clip, bool hasClip)
+    private void Collect(Transform t, in Matrix4x4 toCanvas, float alpha, Rect clip, bool hasClip, bool behind)
     {
         GameObject go = t.gameObject;
         if (!go.activeInHierarchy) return;
@@ -93,6 +93,8 @@ public sealed class UICanvas : Component, IUiInput
             own.inheritedAlpha = alpha;
             own.clipRect = clip;
             own.hasClip = hasClip;
+            behind |= own.drawBehindScene;
+            own.behindScene = behind;
             own.drawOrder = drawList.Count;
             drawList.Add(own);
             alpha *= own.color.a;
@@ -103,7 +105,7 @@ public sealed class UICanvas : Component, IUiInput
                 hasClip = true;
             }
         }
-        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), toCanvas, alpha, clip, hasClip);
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), toCanvas, alpha, clip, hasClip, behind);
     }
 
     /// <summary>The x-y part of a transform matrix (world points are row vectors, as in System.Numerics).</summary>
@@ -135,7 +137,7 @@ public sealed class UICanvas : Component, IUiInput
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             UIWidget w = drawList[i];
-            if (!w.isActiveAndEnabled || !TakesTouches(w)) continue;
+            if (!w.isActiveAndEnabled || w.behindScene || !TakesTouches(w)) continue;
             if (w.ContainsCanvasPoint(canvasPoint)) return w;
         }
         return null;

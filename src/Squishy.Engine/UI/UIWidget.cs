@@ -24,10 +24,17 @@ public class UIWidget : Component, IClickTarget
     /// <summary>Catches touches even without a control on the object (a click then sends "OnClick" to the object).</summary>
     public bool raycastTarget;
 
+    /// <summary>
+    /// Draws this widget and everything below it before the 3d scene (backdrops, gradients behind the slime); such
+    /// widgets never take touches.
+    /// </summary>
+    public bool drawBehindScene;
+
     internal Matrix3x2 canvasMatrix = Matrix3x2.Identity;
     internal float inheritedAlpha = 1f;
     internal Rect clipRect;
     internal bool hasClip;
+    internal bool behindScene;
     internal int drawOrder;
     internal Color stateTint = Color.white;
 
@@ -59,6 +66,9 @@ public class UIWidget : Component, IClickTarget
             return c;
         }
     }
+
+    /// <summary>Whether this widget, or one above it, is drawn behind the 3d scene (as of the canvas's last pass).</summary>
+    public bool IsBehindScene => behindScene;
 
     /// <summary>The scroll area this widget is clipped to, in canvas units, when it lies inside a scroll view.</summary>
     public bool TryGetClipRect(out Rect clip)

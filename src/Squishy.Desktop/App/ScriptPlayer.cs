@@ -1,0 +1,55 @@
+using System.Numerics;
+using Squishy.Desktop.Cli;
+using Squishy.Desktop.Input;
+using Squishy.Engine;
+
+namespace Squishy.Desktop.App;
+
+/// <summary>Feeds a loaded input script to the engine, frame by frame.</summary>
+public sealed class ScriptPlayer
+{
+    /// <summary>The finger a scripted click uses, as the headless host does.</summary>
+    public const int ClickFinger = 9;
+
+    private readonly IReadOnlyList<ScriptAction> actions;
+    private int next;
+    private int releaseClickOnFrame = -1;
+
+    public ScriptPlayer(IReadOnlyList<ScriptAction> actions) => this.actions = actions;
+
+    /// <summary>Applies the actions due before <paramref name="frame"/> runs (the first frame is 1).</summary>
+    public void Apply(GameEngine engine, int frame, int windowHeight)
+    {
+        if (releaseClickOnFrame == frame)
+        {
+            engine.Input.Release(ClickFinger);
+            releaseClickOnFrame = -1;
+        }
+        while (next < actions.Count && actions[next].Frame <= frame)
+        {
+            ScriptAction a = actions[next++];
+            Vector2 p = MouseFingers.ToScreen(new Vector2(a.X, a.Y), windowHeight);
+            switch (a.Verb)
+            {
+                case ScriptVerb.Press: engine.Input.Press(a.Finger, p); break;
+                case ScriptVerb.Move: engine.Input.Move(a.Finger, p); break;
+                case ScriptVerb.Release:
+                    engine.Input.Move(a.Finger, p);
+                    engine.Input.Release(a.Finger);
+                    break;
+                default:
+                    Click(engine, a, frame);
+                    break;
+            }
+        }
+    }
+
+    private void Click(GameEngine engine, ScriptAction a, int frame)
+    {
+        GameObject? target = engine.Scene.Find(a.Target!);
+        if (target is null || !ClickPoints.TryFind(target, out Vector2 point))
+            throw new ScriptException($"script line {a.Line}: nothing named \"{a.Target}\" can be clicked on frame {frame}");
+        engine.Input.Press(ClickFinger, point);
+        releaseClickOnFrame = frame + 1;
+    }
+}

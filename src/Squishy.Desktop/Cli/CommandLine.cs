@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Squishy.Desktop.Cli;
+
+/// <summary>A command line the program cannot run; the message names what is wrong.</summary>
+public sealed class UsageException(string message) : Exception(message);
+
+/// <summary>
+/// Reads the command line into <see cref="DesktopOptions"/>. Each option is one row of <see cref="Options"/>: its
+/// name, the placeholder shown in the usage line and how its value changes the options.
+/// </summary>
+public static class CommandLine
+{
+    private sealed record Option(string Name, string Value, Func<DesktopOptions, string, DesktopOptions> Apply,
+        bool InPrefsDump = false);
+
+    private static readonly Option[] Options =
+    [
+        new("--data-dir", "DIR", static (o, v) => o with { DataDirectory = Path.GetFullPath(v) }, InPrefsDump: true),
+        new("--lang", "en|ru", static (o, v) => o with { Language = Language(v) }),
+        new("--size", "WxH", static (o, v) => Size(o, v)),
+        new("--seed", "N", static (o, v) => o with { Seed = Int(v, "--seed", int.MinValue) }),
+        new("--fixed-dt", "SECONDS", static (o, v) => o with { FixedDeltaTime = Seconds(v) }),
+        new("--frames", "N", static (o, v) => o with { Frames = Int(v, "--frames", 1) }),
+        new("--screenshot", "FILE", static (o, v) => o with { ScreenshotPath = Path.GetFullPath(v) }),
+        new("--script", "FILE", static (o, v) => o with { ScriptPath = Path.GetFullPath(v) }),
+        new("--font", "FILE", static (o, v) => o with { FontPath = Path.GetFullPath(v) }),
+    ];
+
+    public static string Usage { get; } =
+        "usage: Squishy.Desktop " + string.Join(" ", Options.Select(static o => $"[{o.Name} {o.Value}]")) +
+        " | Squishy.Desktop prefs dump " +
+        string.Join(" ", Options.Where(static o => o.InPrefsDump).Select(static o => $"[{o.Name} {o.Value}]"));
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        int i = 0;
+        if (args.Count >= 1 && args[0] == "prefs")
+        {
+            if (args.Count < 2 || args[1] != "dump")
+                throw new UsageException(args.Count < 2 ? "\"prefs\" needs a sub-command: dump" : $"unknown prefs sub-command: {args[1]}");
+            options = options with { Command = DesktopCommand.PrefsDump };
+            i = 2;
+        }
+        for (; i < args.Count; i++)
+        {
+            string name = args[i];
+            Option? option = Array.Find(Options, o => o.Name == name);
+            if (option is null || (options.Command == DesktopCommand.PrefsDump && !option.InPrefsDump))
+                throw new UsageException($"unknown argument: {name}");
+            if (i + 1 >= args.Count) throw new UsageException($"{name} needs a value ({option.Value})");
+            options = option.Apply(options, args[++i]);
+        }
+        return options;
+    }
+
+    private static string Language(string v) =>
+        v is "en" or "ru" ? v : throw new UsageException($"--lang must be en or ru, not \"{v}\"");
+
+    private static DesktopOptions Size(DesktopOptions o, string v)
+    {
+        string[] parts = v.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            w is >= 64 and <= 8192 && h is >= 64 and <= 8192)
+            return o with { WindowWidth = w, WindowHeight = h };
+        throw new UsageException($"--size must look like 540x960 (64 to 8192 pixels each), not \"{v}\"");
+    }
+
+    private static int Int(string v, string name, int min) =>
+        int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min
+            ? n
+            : throw new UsageException($"{name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not \"{v}\"");
+
+    private static float Seconds(string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0f && s <= 1f
+            ? s
+            : throw new UsageException($"--fixed-dt needs seconds above 0 and at most 1, not \"{v}\"");
+}

@@ -1,0 +1,23 @@
+namespace Squishy.Desktop.Cli;
+
+public enum DesktopCommand
+{
+    Play,
+    PrefsDump,
+}
+
+/// <summary>Everything the command line can ask for; <see cref="CommandLine"/> fills it.</summary>
+public sealed record DesktopOptions
+{
+    public DesktopCommand Command { get; init; } = DesktopCommand.Play;
+    public string? DataDirectory { get; init; }
+    public string? Language { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public int? Seed { get; init; }
+    public float? FixedDeltaTime { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? FontPath { get; init; }
+}

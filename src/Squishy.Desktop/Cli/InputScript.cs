@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Squishy.Desktop.Cli;
+
+public enum ScriptVerb
+{
+    Press,
+    Move,
+    Release,
+    Click,
+}
+
+/// <summary>One scripted action, applied just before frame <see cref="Frame"/> (the first frame is 1) runs.</summary>
+public readonly record struct ScriptAction(int Line, int Frame, ScriptVerb Verb, int Finger, float X, float Y, string? Target);
+
+/// <summary>A line of a script that cannot be read.</summary>
+public sealed class ScriptException(string message) : Exception(message);
+
+/// <summary>
+/// Replayed input, one action per line: "FRAME press|move|release FINGER X Y" in window pixels from the top-left,
+/// or "FRAME click OBJECTNAME". Blank lines and lines starting with # are skipped.
+/// </summary>
+public static class InputScript
+{
+    public const int MaxFinger = 9;
+
+    public static IReadOnlyList<ScriptAction> Load(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"{path}: cannot be read ({e.Message})");
+        }
+        return Parse(lines, path);
+    }
+
+    public static IReadOnlyList<ScriptAction> Parse(IReadOnlyList<string> lines, string name)
+    {
+        var actions = new List<ScriptAction>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            actions.Add(ParseLine(line, i + 1, name));
+        }
+        actions.Sort(static (a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Line.CompareTo(b.Line));
+        return actions;
+    }
+
+    private static ScriptAction ParseLine(string line, int number, string name)
+    {
+        string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        ScriptException Fail(string why) =>
+            new ScriptException($"{name}:{number}: {why}: \"{line}\" (expected \"FRAME press|move|release FINGER X Y\" or \"FRAME click OBJECTNAME\")");
+
+        if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+            throw Fail("the frame must be a whole number from 1");
+        if (w[1] == "click")
+        {
+            if (w.Length < 3) throw Fail("click needs an object name");
+            return new ScriptAction(number, frame, ScriptVerb.Click, 0, 0f, 0f, string.Join(' ', w[2..]));
+        }
+        ScriptVerb verb = w[1] switch
+        {
+            "press" => ScriptVerb.Press,
+            "move" => ScriptVerb.Move,
+            "release" => ScriptVerb.Release,
+            _ => (ScriptVerb)(-1),
+        };
+        if (verb < 0) throw Fail($"unknown action \"{w[1]}\"");
+        if (w.Length != 5) throw Fail("press, move and release need FINGER X Y");
+        if (!int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int finger) || finger > MaxFinger)
+            throw Fail($"the finger must be 0 to {MaxFinger}");
+        if (!float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
+            !float.TryParse(w[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) ||
+            !float.IsFinite(x) || !float.IsFinite(y))
+            throw Fail("X and Y must be numbers");
+        return new ScriptAction(number, frame, verb, finger, x, y, null);
+    }
+}

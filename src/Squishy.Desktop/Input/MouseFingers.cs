@@ -1,0 +1,72 @@
+using System.Numerics;
+using Squishy.Engine;
+
+namespace Squishy.Desktop.Input;
+
+/// <summary>
+/// The mouse as fingers: the left button is finger 0; a right click pins an extra finger where it is (fingers 1 to
+/// <see cref="MaxPinned"/>) or, on a pinned finger, lifts it again. Pinned fingers stay down as ordinary touches,
+/// so four-finger play works with one mouse. Positions arrive in window pixels from the top-left.
+/// </summary>
+public sealed class MouseFingers
+{
+    public const int MaxPinned = 3;
+
+    /// <summary>How near (pixels) a right click must be to a pinned finger to lift it.</summary>
+    public const float PickRadius = 28f;
+
+    private readonly InputState input;
+    private readonly bool[] pinned = new bool[MaxPinned + 1];
+    private readonly Vector2[] pinnedAt = new Vector2[MaxPinned + 1];
+    private bool leftDown;
+
+    public MouseFingers(InputState input) => this.input = input;
+
+    /// <summary>Pinned finger positions in window pixels, for drawing them.</summary>
+    public bool TryGetPinned(int finger, out Vector2 windowPosition)
+    {
+        windowPosition = pinnedAt[finger];
+        return finger is >= 1 and <= MaxPinned && pinned[finger];
+    }
+
+    public void Update(Vector2 window, bool leftHeld, bool rightPressed, int windowHeight)
+    {
+        Vector2 screen = ToScreen(window, windowHeight);
+        input.SetPointer(screen);
+        if (leftHeld && !leftDown) input.Press(0, screen);
+        else if (leftHeld) input.Move(0, screen);
+        else if (leftDown) input.Release(0);
+        leftDown = leftHeld;
+        if (rightPressed) TogglePin(window, windowHeight);
+    }
+
+    private void TogglePin(Vector2 window, int windowHeight)
+    {
+        for (int f = 1; f <= MaxPinned; f++)
+        {
+            if (pinned[f] && Vector2.Distance(pinnedAt[f], window) <= PickRadius)
+            {
+                pinned[f] = false;
+                input.Release(f);
+                return;
+            }
+        }
+        for (int f = 1; f <= MaxPinned; f++)
+        {
+            if (pinned[f]) continue;
+            pinned[f] = true;
+            pinnedAt[f] = window;
+            input.Press(f, ToScreen(window, windowHeight));
+            return;
+        }
+    }
+
+    /// <summary>Keeps pinned fingers over the same window pixel after a resize.</summary>
+    public void Resized(int windowHeight)
+    {
+        for (int f = 1; f <= MaxPinned; f++)
+            if (pinned[f]) input.Move(f, ToScreen(pinnedAt[f], windowHeight));
+    }
+
+    public static Vector2 ToScreen(Vector2 window, int windowHeight) => new(window.X, windowHeight - window.Y);
+}

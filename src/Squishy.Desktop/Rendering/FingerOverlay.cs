@@ -1,0 +1,20 @@
+using System.Numerics;
+using Raylib_cs;
+using Squishy.Desktop.Input;
+
+namespace Squishy.Desktop.Rendering;
+
+/// <summary>Soft circles where pinned fingers rest, so the player sees the touches the mouse left behind.</summary>
+public static class FingerOverlay
+{
+    public static void Draw(MouseFingers fingers)
+    {
+        for (int f = 1; f <= MouseFingers.MaxPinned; f++)
+        {
+            if (!fingers.TryGetPinned(f, out Vector2 p)) continue;
+            Raylib.DrawCircleGradient((int)p.X, (int)p.Y, 30f, new Color(255, 255, 255, 150), new Color(255, 255, 255, 0));
+            Raylib.DrawCircleLinesV(p, 18f, new Color(120, 90, 170, 170));
+            Raylib.DrawCircleV(p, 5f, new Color(120, 90, 170, 200));
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Squishy.Engine.Mesh;
+
+namespace Squishy.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine meshes. A mesh is uploaded once per topology; later changes rewrite its vertex buffers in
+/// place (positions, normals, texture coordinates), so a mesh that moves every frame allocates nothing.
+/// </summary>
+public sealed class GpuMeshes : IDisposable
+{
+    /// <summary>raylib meshes index with 16 bits.</summary>
+    public const int MaxVertices = 65535;
+
+    private const int PositionBuffer = 0, TexCoordBuffer = 1, NormalBuffer = 2;
+
+    private sealed class Entry
+    {
+        public required WeakReference<EngineMesh> Source;
+        public Mesh Gpu;
+        public int Topology, Version;
+        public Vector3[]? DrawnFrom;
+    }
+
+    private readonly Dictionary<long, Entry> entries = new();
+    private readonly List<long> dead = new();
+    private readonly HashSet<long> warned = new();
+
+    /// <summary>The mesh ready to draw, with <paramref name="positions"/> in place of its own vertices when given.</summary>
+    public bool TryGet(EngineMesh mesh, Vector3[]? positions, out Mesh gpu)
+    {
+        gpu = default;
+        int n = mesh.vertexCount;
+        if (n == 0 || mesh.triangles.Length == 0) return false;
+        long id = mesh.GetInstanceID();
+        if (n > MaxVertices)
+        {
+            if (warned.Add(id))
+                Console.Error.WriteLine($"[Warning] Mesh \"{mesh.name}\" has {n} vertices, more than {MaxVertices}: it is not drawn.");
+            return false;
+        }
+        if (positions is not null && positions.Length != n) positions = null;
+        if (!entries.TryGetValue(id, out Entry? e) || e.Topology != mesh.topologyVersion)
+        {
+            if (e is not null) Raylib.UnloadMesh(e.Gpu);
+            e = new Entry { Source = new WeakReference<EngineMesh>(mesh), Gpu = Upload(mesh, positions), Topology = mesh.topologyVersion, Version = mesh.version, DrawnFrom = positions };
+            entries[id] = e;
+        }
+        else if (e.Version != mesh.version || positions is not null || e.DrawnFrom is not null)
+        {
+            Refresh(e, mesh, positions);
+        }
+        gpu = e.Gpu;
+        return true;
+    }
+
+    private static unsafe Mesh Upload(EngineMesh source, Vector3[]? positions)
+    {
+        int n = source.vertexCount;
+        int[] tris = source.triangles;
+        var m = new Mesh(n, tris.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocIndices();
+        Fill(ref m, source, positions);
+        Span<ushort> indices = m.IndicesAs<ushort>();
+        for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
+        Raylib.UploadMesh(ref m, true);
+        return m;
+    }
+
+    private static void Fill(ref Mesh m, EngineMesh source, Vector3[]? positions)
+    {
+        int n = source.vertexCount;
+        (positions ?? source.vertices).AsSpan(0, n).CopyTo(m.VerticesAs<Vector3>());
+        Span<Vector3> normals = m.NormalsAs<Vector3>();
+        if (source.normals.Length == n) source.normals.AsSpan().CopyTo(normals);
+        else normals.Fill(Vector3.UnitY);
+        Span<Vector2> uv = m.TexCoordsAs<Vector2>();
+        if (source.uv.Length == n) source.uv.AsSpan().CopyTo(uv);
+        else uv.Clear();
+    }
+
+    private static unsafe void Refresh(Entry e, EngineMesh source, Vector3[]? positions)
+    {
+        Fill(ref e.Gpu, source, positions);
+        int n = source.vertexCount;
+        Raylib.UpdateMeshBuffer(e.Gpu, PositionBuffer, e.Gpu.Vertices, n * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(e.Gpu, NormalBuffer, e.Gpu.Normals, n * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(e.Gpu, TexCoordBuffer, e.Gpu.TexCoords, n * sizeof(Vector2), 0);
+        e.Version = source.version;
+        e.DrawnFrom = positions;
+    }
+
+    public void Sweep()
+    {
+        foreach (var (id, e) in entries)
+            if (!e.Source.TryGetTarget(out _)) dead.Add(id);
+        foreach (long id in dead)
+        {
+            Raylib.UnloadMesh(entries[id].Gpu);
+            entries.Remove(id);
+        }
+        dead.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry e in entries.Values) Raylib.UnloadMesh(e.Gpu);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,78 @@
+using Raylib_cs;
+using EngineTexture = Squishy.Engine.Texture2D;
+
+namespace Squishy.Desktop.Rendering;
+
+/// <summary>GPU copies of engine textures, uploaded on first use and again whenever the picture is applied.</summary>
+public sealed class GpuTextures : IDisposable
+{
+    private sealed class Entry
+    {
+        public required WeakReference<EngineTexture> Source;
+        public Texture2D Gpu;
+        public int Version;
+    }
+
+    private readonly Dictionary<long, Entry> entries = new();
+    private readonly List<long> dead = new();
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        long id = texture.GetInstanceID();
+        if (entries.TryGetValue(id, out Entry? e))
+        {
+            if (e.Version != texture.version)
+            {
+                if (e.Gpu.Width == texture.width && e.Gpu.Height == texture.height)
+                    Raylib.UpdateTexture(e.Gpu, texture.ToTopDownRgba());
+                else
+                {
+                    Raylib.UnloadTexture(e.Gpu);
+                    e.Gpu = Upload(texture);
+                }
+                e.Version = texture.version;
+            }
+            return e.Gpu;
+        }
+        var entry = new Entry { Source = new WeakReference<EngineTexture>(texture), Gpu = Upload(texture), Version = texture.version };
+        entries[id] = entry;
+        return entry.Gpu;
+    }
+
+    private static unsafe Texture2D Upload(EngineTexture texture)
+    {
+        byte[] rgba = texture.ToTopDownRgba();
+        Texture2D gpu;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image
+            {
+                Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, texture.filterMode == Squishy.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, texture.wrapMode == Squishy.Engine.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
+    /// <summary>Frees the copies of textures nothing holds any more.</summary>
+    public void Sweep()
+    {
+        foreach (var (id, e) in entries)
+            if (!e.Source.TryGetTarget(out _)) dead.Add(id);
+        foreach (long id in dead)
+        {
+            Raylib.UnloadTexture(entries[id].Gpu);
+            entries.Remove(id);
+        }
+        dead.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry e in entries.Values) Raylib.UnloadTexture(e.Gpu);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,111 @@
+using Raylib_cs;
+using Squishy.Desktop.Input;
+using Squishy.Engine;
+using EngineTexture = Squishy.Engine.Texture2D;
+
+namespace Squishy.Desktop.Rendering;
+
+/// <summary>
+/// Draws each frame into an off-screen picture the size of the window (3d scene, then the UI canvas, then the
+/// pinned fingers) and shows it; the picture stays readable until the next frame for captures and screenshots.
+/// </summary>
+public sealed class RaylibBackend : IRenderBackend, IDisposable
+{
+    private static readonly Raylib_cs.Color NoCameraBackground = new(236, 226, 246, 255);
+    private const int SweepEveryFrames = 600;
+
+    private readonly MouseFingers fingers;
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+    private RenderTexture2D frame;
+    private int frameWidth, frameHeight, drawnFrames;
+
+    public RaylibBackend(UiFont font, MouseFingers fingers)
+    {
+        this.fingers = fingers;
+        world = new WorldRenderer(new RenderContext(meshes, textures));
+        ui = new UiRenderer(textures, font);
+    }
+
+    public void Render(GameEngine engine)
+    {
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        EnsureFrame(w, h);
+        Raylib.BeginTextureMode(frame);
+        Squishy.Engine.Camera? camera = WorldRenderer.ViewCamera(engine);
+        Raylib.ClearBackground(camera is { clearFlags: CameraClearFlags.SolidColor or CameraClearFlags.Skybox }
+            ? RenderContext.ToRaylib(camera.backgroundColor with { a = 1f })
+            : NoCameraBackground);
+        UICanvas? canvas = engine.UiInput as UICanvas;
+        if (canvas is not null && !canvas.isActiveAndEnabled) canvas = null;
+        if (canvas is not null) ui.Draw(canvas, w, h, behindScene: true);
+        if (camera is not null) world.Draw(engine, camera, w, h);
+        if (canvas is not null) ui.Draw(canvas, w, h, behindScene: false);
+        FingerOverlay.Draw(fingers);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+
+        if (++drawnFrames % SweepEveryFrames == 0)
+        {
+            meshes.Sweep();
+            textures.Sweep();
+        }
+    }
+
+    private void EnsureFrame(int w, int h)
+    {
+        if (frame.Id != 0 && frameWidth == w && frameHeight == h) return;
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        frame = Raylib.LoadRenderTexture(w, h);
+        frameWidth = w;
+        frameHeight = h;
+    }
+
+    /// <summary>The last frame, bottom row first as engine textures are.</summary>
+    public unsafe EngineTexture? CaptureFrame()
+    {
+        if (frame.Id == 0) return null;
+        Image image = Raylib.LoadImageFromTexture(frame.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var texture = new EngineTexture(image.Width, image.Height);
+            new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).CopyTo(texture.RawPixels);
+            texture.Apply();
+            return texture;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes the last frame as a PNG file; false (with the reason on stderr) when it cannot.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (frame.Id == 0) return false;
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Image image = Raylib.LoadImageFromTexture(frame.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"The screenshot could not be written to \"{path}\".");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        frame = default;
+    }
+}
