@@ -16,6 +16,17 @@ public static class TextTable
         return Parse(json, FileName);
     }
 
+    /// <summary>The scene object that serves the shipped texts, registered as <see cref="LanguageTexts.Instance"/>.</summary>
+    public static LanguageTexts CreateLanguageTexts()
+    {
+        var go = new GameObject("LanguageTexts");
+        go.SetActive(false);
+        LanguageTexts texts = go.AddComponent<LanguageTexts>();
+        texts.texts = Load();
+        go.SetActive(true);
+        return texts;
+    }
+
     public static LanguageText[] Parse(string json, string fileName)
     {
         JsonDocument doc;
