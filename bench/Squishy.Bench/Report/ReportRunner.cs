@@ -17,7 +17,8 @@ public static class ReportRunner
         if (Debugger.IsAttached || !IsOptimized())
             Note("this is not an optimised build: run with -c Release for meaningful figures");
 
-        foreach (Figure f in Floor()) Print(f);
+        foreach (Figure f in Step()) Print(f);
+        foreach (Figure f in PlayFrame()) Print(f);
         foreach (Figure f in Prefs()) Print(f);
         if (startup)
             foreach (Figure f in StartupProbe.Measure(new BuildOutputs(), Sampler.Samples, Note)) Print(f);
@@ -26,13 +27,50 @@ public static class ReportRunner
         return 0;
     }
 
-    private static IEnumerable<Figure> Floor()
+    private static IEnumerable<Figure> Step()
     {
-        var floor = new BandwidthFloor(SlimeStepTraffic.For(10_000, 30_000, 20_000, substeps: 10));
-        double seconds = Sampler.Median(floor.Run);
-        yield return new Figure("floor_10k", seconds * 1e6, "us");
-        yield return new Figure("floor_10k_bandwidth",
-            (floor.Traffic.ReadBytes + floor.Traffic.WrittenBytes) / seconds / 1e9, "GB/s");
+        string[] names = ["2k", "4k", "10k", "16k"];
+        var step = new double[names.Length];
+        double allocations = 0;
+        for (int k = 0; k < names.Length; k++)
+        {
+            (int columns, int rows) = SlimeStepScenario.Sizes[k];
+            using var scenario = new SlimeStepScenario(columns, rows);
+            if (names[k] != "10k")
+            {
+                step[k] = Sampler.Median(scenario.Frame);
+                yield return new Figure("step_" + names[k], step[k] * 1e6, "us");
+                continue;
+            }
+
+            var traffic = SlimeStepTraffic.For(scenario.VertexCount, scenario.Cloth.Topology!.EdgeCount,
+                scenario.Body.mesh.triangles.Length / 3, scenario.Cloth.substeps);
+            var floor = new BandwidthFloor(traffic);
+            var scalar = new ScalarStepScenario(scenario);
+            allocations = Allocations.PerCall(scenario.Frame);
+            double[] t = Sampler.Medians(scenario.Frame, floor.Run, scalar.Frame);
+            step[k] = t[0];
+            yield return new Figure("step_10k", t[0] * 1e6, "us");
+            yield return new Figure("floor_10k", t[1] * 1e6, "us");
+            yield return new Figure("scalar_10k", t[2] * 1e6, "us");
+            yield return new Figure("floor_10k_bandwidth", (traffic.ReadBytes + traffic.WrittenBytes) / t[1] / 1e9, "GB/s");
+            yield return new Figure("step_vs_floor_10k", t[0] / t[1], "ratio");
+            yield return new Figure("step_vs_scalar_10k", t[0] / t[2], "ratio");
+        }
+        yield return new Figure("scaling_16k_over_2k", step[3] / step[0], "ratio");
+        yield return new Figure("alloc_bytes_per_frame_step", allocations, "B");
+        stepAllocations = allocations;
+    }
+
+    private static double stepAllocations;
+
+    private static IEnumerable<Figure> PlayFrame()
+    {
+        using var scenario = new PlayFrameScenario();
+        double allocations = Allocations.PerCall(scenario.Frame);
+        yield return new Figure("play_frame", Sampler.Median(scenario.Frame) * 1e6, "us");
+        yield return new Figure("alloc_bytes_per_frame_play", allocations, "B");
+        yield return new Figure("alloc_bytes_per_frame", Math.Max(allocations, stepAllocations), "B");
     }
 
     private static IEnumerable<Figure> Prefs()

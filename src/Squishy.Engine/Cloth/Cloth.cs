@@ -49,6 +49,9 @@ public sealed class Cloth : Component, IClothSimulation
 
     public int vertexCount => drawn.Length;
 
+    internal ClothParticles? Particles => particles;
+    internal ClothTopology? Topology => topology;
+
     protected internal override void OnEnable()
     {
         skin = GetComponent<SkinnedMeshRenderer>();
