@@ -12,7 +12,7 @@ public sealed class SlimeStepReferenceTests
     [Theory]
     [InlineData(0, 4)]   // the classic slab, four fingers dragging
     [InlineData(56, 2)]  // a slab that is only pressed, never dragged
-    [InlineData(5, 3)]   // the thick slab
+    [InlineData(22, 3)]  // the thick slab
     public void Fingers_dragging_give_the_reference_result(int preset, int fingers)
     {
         using var s = new SlimeScene(preset);
