@@ -1,17 +1,18 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Squishy.Desktop.Platform;
 using Squishy.Engine;
 
 namespace Squishy.Desktop.Audio;
 
 /// <summary>
-/// Makes the engine's audio sources audible through raylib: one mono float stream fed by <see cref="AudioMixer"/>
-/// from raylib's device thread. Without a sound device the game runs silently after one warning.
+/// Makes the engine's audio sources audible through raylib's open sound device: one mono float stream that
+/// <see cref="AudioMixer"/> fills from raylib's device thread.
 /// </summary>
-internal sealed unsafe class RaylibAudio : IDisposable
+internal sealed unsafe class RaylibAudio : IAudioBackend
 {
-    public const string NoDeviceWarning = "No sound device found: the game runs without sound.";
+    public const string NoStreamWarning = "[Warning] The sound device gave no audio stream: the game runs silent.";
     private const int Rate = 44100;
     private const int BufferFrames = 1024;
 
@@ -20,39 +21,23 @@ internal sealed unsafe class RaylibAudio : IDisposable
 
     private readonly AudioMixer? mixer;
     private readonly AudioStream stream;
-    private bool disposed;
 
-    private RaylibAudio(AudioMixer? mixer, AudioStream stream)
+    public RaylibAudio()
     {
-        this.mixer = mixer;
-        this.stream = stream;
-    }
-
-    public bool IsAudible => mixer is not null;
-
-    /// <summary>Opens the sound device; on failure returns a silent instance and writes one warning.</summary>
-    public static RaylibAudio Open(EngineLog log)
-    {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            log.Write(LogLevel.Warning, NoDeviceWarning);
-            return new RaylibAudio(null, default);
-        }
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        AudioStream stream = Raylib.LoadAudioStream(Rate, 32, 1);
+        stream = Raylib.LoadAudioStream(Rate, 32, 1);
         if (!Raylib.IsAudioStreamValid(stream))
         {
-            log.Write(LogLevel.Warning, NoDeviceWarning);
-            Raylib.CloseAudioDevice();
-            return new RaylibAudio(null, default);
+            Console.Error.WriteLine(NoStreamWarning);
+            return;
         }
-        var mixer = new AudioMixer(Rate);
+        mixer = new AudioMixer(Rate);
         active = mixer;
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
-        return new RaylibAudio(mixer, stream);
     }
+
+    public bool IsAudible => mixer is not null;
 
     /// <summary>Once a frame on the game thread, after the engine's audio bookkeeping.</summary>
     public void Update(GameEngine engine) =>
@@ -68,11 +53,9 @@ internal sealed unsafe class RaylibAudio : IDisposable
 
     public void Dispose()
     {
-        if (disposed || mixer is null) return;
-        disposed = true;
+        if (mixer is null || !ReferenceEquals(active, mixer)) return;
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
         active = null;
-        Raylib.CloseAudioDevice();
     }
 }
