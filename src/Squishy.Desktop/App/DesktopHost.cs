@@ -73,7 +73,19 @@ public sealed class DesktopHost
         try
         {
             GameScenes.Register(engine.SceneManager);
-            SceneManager.LoadScene(0);
+            if (options.Scene is null)
+            {
+                SceneManager.LoadScene(0);
+            }
+            else if (engine.SceneManager.Contains(options.Scene))
+            {
+                SceneManager.LoadScene(options.Scene);
+            }
+            else
+            {
+                Console.Error.WriteLine($"No scene named \"{options.Scene}\".");
+                return 2;
+            }
             exitCode = Loop(engine, fingers, script, audio);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;

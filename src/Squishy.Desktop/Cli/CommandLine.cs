@@ -25,6 +25,7 @@ public static class CommandLine
         new("--screenshot", "FILE", static (o, v) => o with { ScreenshotPath = Path.GetFullPath(v) }),
         new("--script", "FILE", static (o, v) => o with { ScriptPath = Path.GetFullPath(v) }),
         new("--font", "FILE", static (o, v) => o with { FontPath = Path.GetFullPath(v) }),
+        new("--scene", "NAME", static (o, v) => o with { Scene = v }),
     ];
 
     public static string Usage { get; } =

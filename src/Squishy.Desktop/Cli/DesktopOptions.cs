@@ -20,4 +20,7 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public string? FontPath { get; init; }
+
+    /// <summary>The scene to open instead of the first one.</summary>
+    public string? Scene { get; init; }
 }

@@ -77,6 +77,9 @@ public sealed class UiFont : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>Whether the loaded TrueType font has this character (raylib's own font has no Cyrillic).</summary>
+    internal static bool HasGlyph(int codepoint) => Array.IndexOf(Codepoints, codepoint) >= 0;
+
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();

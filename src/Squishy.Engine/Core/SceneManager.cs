@@ -31,6 +31,13 @@ public sealed class SceneManager
     public static AsyncOperation LoadSceneAsync(string name) => Current.LoadAsync(Current.IndexOf(name));
     public static AsyncOperation LoadSceneAsync(int buildIndex) => Current.LoadAsync(buildIndex);
 
+    public bool Contains(string name)
+    {
+        foreach (var scene in scenes)
+            if (scene.Name == name) return true;
+        return false;
+    }
+
     private int IndexOf(string name)
     {
         for (int i = 0; i < scenes.Count; i++)

@@ -51,18 +51,21 @@ public static class PopupWidgets
         shade.raycastTarget = true;
         shade.depth = PopupStyle.PopupDepth;
 
+        UISprite shadow = PopupStyle.Panel(PopupStyle.Child("InformerCardShadow", window.transform, 0f, 22f), 876f,
+            596f, 66f, PopupStyle.SoftShadow, PopupStyle.SoftShadow, PopupStyle.PopupDepth + 1);
+        shadow.color = new Color(1f, 1f, 1f, 0.8f);
         GameObject cardObject = PopupStyle.Child("InformerCard", window.transform, 0f, 40f);
-        UISprite card = PopupStyle.Panel(cardObject, 860f, 640f, 60f, PopupStyle.CardTop, PopupStyle.CardBottom,
-            PopupStyle.PopupDepth + 1);
+        UISprite card = PopupStyle.Panel(cardObject, 860f, 580f, 60f, PopupStyle.CardTop, PopupStyle.CardBottom,
+            PopupStyle.PopupDepth + 2);
         card.outlineWidth = 5f;
         card.outlineColor = PopupStyle.CardOutline;
 
-        UILabel text = PopupStyle.Label(PopupStyle.Child("InformerText", window.transform, 0f, 130f), 740f, 340f, 56f,
-            PopupStyle.Ink, PopupStyle.PopupDepth + 2);
+        UILabel text = PopupStyle.Label(PopupStyle.Child("InformerText", window.transform, 0f, 130f), 740f, 300f, 60f,
+            PopupStyle.Ink, PopupStyle.PopupDepth + 3);
         text.overflow = UILabelOverflow.Wrap;
 
-        UIButton ok = PillButton("InformerOk", window.transform, 0f, -160f, 380f, 136f, Text("Menu_Ok", "ОК", "OK"),
-            PopupStyle.PopupDepth + 2);
+        UIButton ok = PillButton("InformerOk", window.transform, 0f, -130f, 380f, 136f, Text("Menu_Ok", "ОК", "OK"),
+            PopupStyle.PopupDepth + 3);
         ok.onClick += informer.BtnOk;
 
         informer.informerWindow = window;
