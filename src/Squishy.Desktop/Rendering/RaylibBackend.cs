@@ -77,6 +77,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var texture = new EngineTexture(image.Width, image.Height);
             new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).CopyTo(texture.RawPixels);
+            Opaque(texture.RawPixels);
             texture.Apply();
             return texture;
         }
@@ -87,17 +88,24 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>Writes the last frame as a PNG file; false (with the reason on stderr) when it cannot.</summary>
-    public bool SaveScreenshot(string path)
+    public unsafe bool SaveScreenshot(string path)
     {
         if (frame.Id == 0) return false;
         string? folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         Image image = Raylib.LoadImageFromTexture(frame.Texture);
         Raylib.ImageFlipVertical(ref image);
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8) Opaque(new Span<Color32>(image.Data, image.Width * image.Height));
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!ok) Console.Error.WriteLine($"The screenshot could not be written to \"{path}\".");
         return ok;
+    }
+
+    /// <summary>Blending leaves partial alpha in the frame; the window shows it opaque, and so must its pictures.</summary>
+    private static void Opaque(Span<Color32> pixels)
+    {
+        for (int i = 0; i < pixels.Length; i++) pixels[i].a = 255;
     }
 
     public void Dispose()

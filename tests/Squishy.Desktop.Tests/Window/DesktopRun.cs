@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Squishy.Desktop.Tests.Window;
+
+/// <summary>Runs the real executable (built beside the tests) and collects what it printed.</summary>
+internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
+{
+    private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Squishy.Desktop.dll");
+
+    public static DesktopRun Start(IEnumerable<string> args, bool withDisplay = true)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Executable);
+        foreach (string a in args) info.ArgumentList.Add(a);
+        if (!withDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using Process p = Process.Start(info)!;
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The window did not quit within two minutes.");
+        }
+        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
+    }
+
+    public override string ToString() => $"exit {ExitCode}\nstdout:\n{Output}\nstderr:\n{Errors}";
+}
+
+/// <summary>A test that needs a display (a desktop, or xvfb-run); skipped with a clear reason without one.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Skip = "No display: run the tests under xvfb-run -a to include the window tests.";
+    }
+}
