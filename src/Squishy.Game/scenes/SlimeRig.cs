@@ -35,6 +35,8 @@ public sealed class SlimeRig
         camera.fieldOfView = CameraFieldOfView;
         camera.backgroundColor = new Color(0.96f, 0.91f, 0.95f, 1f);
 
+        SlimeTable.Create();
+
         var pianoObject = new GameObject("Piano");
         pianoObject.AddComponent<Piano>().enabled = false;
         new GameObject("SlimeMaker").AddComponent<SlimeMaker>();

@@ -29,10 +29,10 @@ public static class SlimeBodyMeshes
         SlimeShapes.Slab("Fine slab", 80, 142, SlabHalf, 0.8f, 0.25f, 1.1f, 0.25f, PortraitSlabScale),
         SlimeShapes.Slab("Puddle", 64, 114, SlabHalf, 0.35f, 0.1f, 2.2f, 0.4f, PortraitSlabScale),
         SlimeShapes.Blob("Round blob", 40, 5.5f, 2.2f),
-        SlimeShapes.Ball("Ball", 5, 4f, 0.75f, static d => d, Vector3.Zero),
-        SlimeShapes.Ball("Helix ball", 5, 3.8f, 0.75f, Helix, Vector3.Zero),
+        SlimeShapes.Ball("Ball", 5, 3f, 0.75f, static d => d),
+        SlimeShapes.Ball("Helix ball", 5, 2.9f, 0.75f, Helix),
         SlimeShapes.Blob("Small blob", 30, 4f, 1.8f),
-        SlimeShapes.Ball("Pillow", 5, 4.2f, 0.6f, static d => new Vector3(d.X * 1.2f, d.Y * 1.2f, d.Z * 0.55f), Vector3.Zero),
+        SlimeShapes.Ball("Pillow", 5, 3.2f, 0.6f, static d => new Vector3(d.X * 1.2f, d.Y * 1.2f, d.Z * 0.55f)),
         SlimeShapes.Slab("Keepsake slab", 64, 114, SlabHalf * new Vector2(PortraitSlabScale.X, PortraitSlabScale.Y),
             0.9f, 0.3f, 1.1f, 0.25f, Vector3.One),
     ];

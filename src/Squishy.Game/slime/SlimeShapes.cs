@@ -5,7 +5,8 @@ namespace Squishy.Game;
 
 /// <summary>
 /// Geometry of the slime bodies in the slime's local frame: x-y is the touch plane seen from above and +z points down
-/// into the body, so raised parts have negative z. Triangles wind clockwise as seen from outside.
+/// into the body, so raised parts have negative z. Triangles wind clockwise as seen from outside. Every body rests on
+/// the table, the world's y = 0 plane.
 /// </summary>
 internal static class SlimeShapes
 {
@@ -110,11 +111,11 @@ internal static class SlimeShapes
     }
 
     /// <summary>
-    /// A subdivided icosahedron shaped by <paramref name="surface"/> (unit direction → point); vertices on the far
-    /// side from the viewer (local z above <paramref name="pinnedBelow"/> of the radius) are pinned.
+    /// A subdivided icosahedron shaped by <paramref name="surface"/> (unit direction → point) resting on the table;
+    /// vertices on the far side from the viewer (local z above <paramref name="pinnedBelow"/> of the radius) are pinned.
     /// </summary>
     public static MeshSettings Ball(string name, int subdivisions, float radius, float pinnedBelow,
-        Func<Vector3, Vector3> surface, Vector3 position)
+        Func<Vector3, Vector3> surface)
     {
         (List<Vector3> dirs, List<int> tris) = Icosphere(subdivisions);
         var verts = new Vector3[dirs.Count];
@@ -124,8 +125,10 @@ internal static class SlimeShapes
             verts[i] = surface(dirs[i]) * radius;
             pinned[i] = dirs[i].Z > pinnedBelow;
         }
-        return SlimeMeshBuilder.Finish(name, verts, PlanarUv(verts, radius * 1.4f), [.. tris], pinned, position,
-            LyingFlat, Vector3.One);
+        float lowest = 0f;
+        foreach (Vector3 v in verts) lowest = MathF.Max(lowest, v.Z);
+        return SlimeMeshBuilder.Finish(name, verts, PlanarUv(verts, radius * 1.4f), [.. tris], pinned,
+            new Vector3(0f, lowest, 0f), LyingFlat, Vector3.One);
     }
 
     private static (List<Vector3> dirs, List<int> tris) Icosphere(int subdivisions)
