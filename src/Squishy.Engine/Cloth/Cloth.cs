@@ -16,7 +16,13 @@ public sealed class Cloth : Component, IClothSimulation
     public int substeps = 10;
 
     /// <summary>XPBD compliance of the edges (inverse stiffness); 0 keeps edge lengths rigid.</summary>
-    public float stretchCompliance = 2e-7f;
+    public float stretchCompliance = 6e-4f;
+
+    /// <summary>
+    /// How much the edges pull together like a liquid's surface: 0 keeps their rest lengths, 1 pulls them toward zero
+    /// length, which rounds off sharp creases in the anchors while the anchor pull keeps the overall shape.
+    /// </summary>
+    public float surfaceTension = 1f;
 
     /// <summary>Compliance of the pull of every vertex toward its anchor; it sets the jiggle's frequency.</summary>
     public float anchorCompliance = 2.5e-3f;
@@ -81,7 +87,7 @@ public sealed class Cloth : Component, IClothSimulation
             {
                 float t = s == steps ? 1f : (float)s / steps;
                 p.Predict(h, damp, t, pull);
-                p.SolveEdges(topology!, edgeCompliance);
+                p.SolveEdges(topology!, edgeCompliance, 1f - Math.Clamp(surfaceTension, 0f, 1f));
                 p.Constrain(t, 1f / h);
             }
         }

@@ -112,8 +112,11 @@ internal sealed class ClothParticles
         }
     }
 
-    /// <summary>One Gauss-Seidel sweep over the distance constraints, batch by batch.</summary>
-    public void SolveEdges(ClothTopology topology, float compliance)
+    /// <summary>
+    /// One Gauss-Seidel sweep over the distance constraints, batch by batch, each edge wanting
+    /// <paramref name="restScale"/> of its rest length.
+    /// </summary>
+    public void SolveEdges(ClothTopology topology, float compliance, float restScale)
     {
         int[] ea = topology.edgeA, eb = topology.edgeB;
         float[] rest = topology.restLength, w = inverseMass;
@@ -126,7 +129,7 @@ internal sealed class ClothParticles
             float dx = x[a] - x[b], dy = y[a] - y[b], dz = z[a] - z[b];
             float len = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
             if (len < 1e-9f) continue;
-            float s = (rest[e] - len) / ((wsum + compliance) * len);
+            float s = (rest[e] * restScale - len) / ((wsum + compliance) * len);
             float sa = s * w[a], sb = s * w[b];
             x[a] += dx * sa; y[a] += dy * sa; z[a] += dz * sa;
             x[b] -= dx * sb; y[b] -= dy * sb; z[b] -= dz * sb;

@@ -3,17 +3,23 @@ using Squishy.Engine;
 
 namespace Squishy.Game;
 
-/// <summary>The table the slime lies on: a large square in the world's y = 0 plane, facing the camera.</summary>
+/// <summary>
+/// The table under the slime: a large square facing the camera, a little below the flat slimes' rim so a finger can
+/// press them deep without reaching it; round slimes rest on it.
+/// </summary>
 public static class SlimeTable
 {
     public const string ShaderName = "SlimeTable";
+
+    /// <summary>World height of the table's surface.</summary>
+    public const float Height = -2.5f;
 
     private const float Half = 40f;
 
     public static GameObject Create()
     {
         var table = new GameObject("Table");
-        table.transform.position = new Vector3(0f, -0.01f, 0f);
+        table.transform.position = new Vector3(0f, Height, 0f);
         var mesh = new Mesh
         {
             name = "Table",

@@ -5,8 +5,8 @@ namespace Squishy.Game;
 
 /// <summary>
 /// Geometry of the slime bodies in the slime's local frame: x-y is the touch plane seen from above and +z points down
-/// into the body, so raised parts have negative z. Triangles wind clockwise as seen from outside. Every body rests on
-/// the table, the world's y = 0 plane.
+/// into the body, so raised parts have negative z. Triangles wind clockwise as seen from outside. Flat bodies lie with
+/// their rim at the world's y = 0; balls rest on the table below.
 /// </summary>
 internal static class SlimeShapes
 {
@@ -128,7 +128,7 @@ internal static class SlimeShapes
         float lowest = 0f;
         foreach (Vector3 v in verts) lowest = MathF.Max(lowest, v.Z);
         return SlimeMeshBuilder.Finish(name, verts, PlanarUv(verts, radius * 1.4f), [.. tris], pinned,
-            new Vector3(0f, lowest, 0f), LyingFlat, Vector3.One);
+            new Vector3(0f, lowest + SlimeTable.Height, 0f), LyingFlat, Vector3.One);
     }
 
     private static (List<Vector3> dirs, List<int> tris) Icosphere(int subdivisions)

@@ -21,6 +21,7 @@ public static class ScalarSlimeCapture
         {
             substeps = cloth.substeps,
             stretchCompliance = cloth.stretchCompliance,
+            surfaceTension = cloth.surfaceTension,
             anchorCompliance = cloth.anchorCompliance,
             clothDamping = cloth.damping,
         };

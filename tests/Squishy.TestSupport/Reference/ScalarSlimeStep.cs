@@ -27,7 +27,7 @@ public sealed class ScalarSlimeStep
     public readonly int[] triangles, edgeA, edgeB;
     public readonly float[] restLength;
     public int substeps;
-    public float stretchCompliance, anchorCompliance, clothDamping;
+    public float stretchCompliance, surfaceTension, anchorCompliance, clothDamping;
 
     private readonly Vector3[] anchor, normal, start;
 
@@ -185,7 +185,7 @@ public sealed class ScalarSlimeStep
         Vector3 d = clothPosition[a] - clothPosition[b];
         float length = d.Length();
         if (length < 1e-9f) return;
-        float s = (restLength[e] - length) / ((wa + wb + compliance) * length);
+        float s = (restLength[e] * (1f - Math.Clamp(surfaceTension, 0f, 1f)) - length) / ((wa + wb + compliance) * length);
         clothPosition[a] += d * (s * wa);
         clothPosition[b] -= d * (s * wb);
     }
