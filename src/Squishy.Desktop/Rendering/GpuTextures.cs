@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Squishy.Engine.Texture2D;
 
@@ -15,6 +16,7 @@ public sealed class GpuTextures : IDisposable
 
     private readonly Dictionary<long, Entry> entries = new();
     private readonly List<long> dead = new();
+    private byte[] rows = [];
 
     public Texture2D Get(EngineTexture texture)
     {
@@ -24,7 +26,7 @@ public sealed class GpuTextures : IDisposable
             if (e.Version != texture.version)
             {
                 if (e.Gpu.Width == texture.width && e.Gpu.Height == texture.height)
-                    Raylib.UpdateTexture(e.Gpu, texture.ToTopDownRgba());
+                    Raylib.UpdateTexture<byte>(e.Gpu, TopDown(texture));
                 else
                 {
                     Raylib.UnloadTexture(e.Gpu);
@@ -39,9 +41,20 @@ public sealed class GpuTextures : IDisposable
         return entry.Gpu;
     }
 
-    private static unsafe Texture2D Upload(EngineTexture texture)
+    /// <summary>The picture's rows top first, as the GPU copy stores them, in a buffer kept between uploads.</summary>
+    private ReadOnlySpan<byte> TopDown(EngineTexture texture)
     {
-        byte[] rgba = texture.ToTopDownRgba();
+        int w = texture.width, h = texture.height, rowBytes = w * 4;
+        if (rows.Length < rowBytes * h) rows = new byte[rowBytes * h];
+        ReadOnlySpan<byte> source = MemoryMarshal.AsBytes((ReadOnlySpan<Squishy.Engine.Color32>)texture.RawPixels);
+        for (int y = 0; y < h; y++)
+            source.Slice((h - 1 - y) * rowBytes, rowBytes).CopyTo(rows.AsSpan(y * rowBytes, rowBytes));
+        return rows.AsSpan(0, rowBytes * h);
+    }
+
+    private unsafe Texture2D Upload(EngineTexture texture)
+    {
+        ReadOnlySpan<byte> rgba = TopDown(texture);
         Texture2D gpu;
         fixed (byte* p = rgba)
         {

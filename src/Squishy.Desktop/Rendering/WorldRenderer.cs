@@ -6,8 +6,8 @@ using EngineCamera = Squishy.Engine.Camera;
 namespace Squishy.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's renderers through the main camera: opaque meshes, then transparent meshes and world sprites
-/// from far to near.
+/// Draws the scene's renderers through the main camera: opaque meshes, then transparent meshes, world sprites and
+/// trails from far to near.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class WorldRenderer : IDisposable
         public float distance;
         public MeshDrawItem mesh;
         public SpriteRenderer? sprite;
+        public TrailRenderer? trail;
     }
 
     private readonly RenderContext context;
@@ -79,6 +80,11 @@ public sealed class WorldRenderer : IDisposable
                     transparent.Add(new Transparent { distance = Distance(r), sprite = sprite });
                 continue;
             }
+            if (r is TrailRenderer trail)
+            {
+                if (trail.points.Count >= 2) transparent.Add(new Transparent { distance = Distance(r), trail = trail });
+                continue;
+            }
             if (!TryItem(r, out MeshDrawItem item)) continue;
             if (item.Material.IsTransparent || item.Material.renderQueue >= 3000)
                 transparent.Add(new Transparent { distance = Distance(r), mesh = item });
@@ -91,6 +97,7 @@ public sealed class WorldRenderer : IDisposable
         foreach (Transparent t in transparent)
         {
             if (t.sprite is not null) DrawSprite(t.sprite);
+            else if (t.trail is not null) DrawTrail(t.trail);
             else
             {
                 Rlgl.DrawRenderBatchActive();
@@ -171,6 +178,59 @@ public sealed class WorldRenderer : IDisposable
         static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
         {
             Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), m);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
+
+    /// <summary>A ribbon through the trail's points turned toward the camera, from its start look at the newest point to its end look at the oldest.</summary>
+    private void DrawTrail(TrailRenderer r)
+    {
+        List<(Vector3 point, float time)> points = r.points;
+        int n = points.Count;
+        float life = MathF.Max(r.time, 1e-4f);
+        Raylib_cs.Texture2D tex = context.TextureOrWhite(r.sharedMaterial?.mainTexture);
+        Squishy.Engine.Color tint = r.sharedMaterial?.color ?? Squishy.Engine.Color.white;
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.CheckRenderBatchLimit(6 * n);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Edge(points, 0, out Vector3 a0, out Vector3 a1, out Squishy.Engine.Color ca, out float ua);
+        for (int i = 1; i < n; i++)
+        {
+            Edge(points, i, out Vector3 b0, out Vector3 b1, out Squishy.Engine.Color cb, out float ub);
+            Put(a0, ca, ua, 0f); Put(b0, cb, ub, 0f); Put(b1, cb, ub, 1f);
+            Put(a0, ca, ua, 0f); Put(b1, cb, ub, 1f); Put(a1, ca, ua, 1f);
+            (a0, a1, ca, ua) = (b0, b1, cb, ub);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        void Edge(List<(Vector3 point, float time)> p, int i, out Vector3 left, out Vector3 right, out Squishy.Engine.Color c, out float u)
+        {
+            Vector3 at = p[i].point;
+            Vector3 along = p[Math.Min(i + 1, n - 1)].point - p[Math.Max(i - 1, 0)].point;
+            Vector3 side = Vector3.Cross(along, context.CameraPosition - at);
+            float len = side.Length();
+            side = len > 1e-8f ? side / len : Vector3.Zero;
+            // The newest point is the trail's start.
+            float age = Math.Clamp((context.Time - p[i].time) / life, 0f, 1f);
+            float width = r.startWidth + (r.endWidth - r.startWidth) * age;
+            left = at - side * (width * 0.5f);
+            right = at + side * (width * 0.5f);
+            c = Squishy.Engine.Color.Lerp(r.startColor, r.endColor, age) * tint;
+            u = (float)i / (n - 1);
+        }
+
+        static void Put(Vector3 p, Squishy.Engine.Color c, float u, float v)
+        {
+            Raylib_cs.Color rc = RenderContext.ToRaylib(c);
+            Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
             Rlgl.TexCoord2f(u, v);
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
