@@ -17,6 +17,7 @@ public sealed class WorldRenderer : IDisposable
         public MeshDrawItem mesh;
         public SpriteRenderer? sprite;
         public TrailRenderer? trail;
+        public ParticleSystem? particles;
     }
 
     private readonly RenderContext context;
@@ -80,6 +81,11 @@ public sealed class WorldRenderer : IDisposable
                     transparent.Add(new Transparent { distance = Distance(r), sprite = sprite });
                 continue;
             }
+            if (r is ParticleSystem ps)
+            {
+                if (ps.particleCount > 0) transparent.Add(new Transparent { distance = Distance(r), particles = ps });
+                continue;
+            }
             if (r is TrailRenderer trail)
             {
                 if (trail.points.Count >= 2) transparent.Add(new Transparent { distance = Distance(r), trail = trail });
@@ -98,6 +104,7 @@ public sealed class WorldRenderer : IDisposable
         {
             if (t.sprite is not null) DrawSprite(t.sprite);
             else if (t.trail is not null) DrawTrail(t.trail);
+            else if (t.particles is not null) DrawParticles(t.particles, ct.right, ct.up);
             else
             {
                 Rlgl.DrawRenderBatchActive();
@@ -231,6 +238,43 @@ public sealed class WorldRenderer : IDisposable
         {
             Raylib_cs.Color rc = RenderContext.ToRaylib(c);
             Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
+
+    /// <summary>Each particle as a soft round quad facing the camera, fading over its life.</summary>
+    private void DrawParticles(ParticleSystem ps, Vector3 right, Vector3 up)
+    {
+        ReadOnlySpan<ParticleSystem.Particle> particles = ps.Particles;
+        Raylib_cs.Texture2D tex = context.TextureOrWhite(ps.sharedMaterial?.mainTexture ?? SoftDot.Texture);
+        Squishy.Engine.Color tint = ps.startColor * (ps.sharedMaterial?.color ?? Squishy.Engine.Color.white);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.CheckRenderBatchLimit(4 * particles.Length);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly ParticleSystem.Particle p in particles)
+        {
+            Squishy.Engine.Color c = tint;
+            c.a *= ParticleSystem.Fade(p);
+            Raylib_cs.Color rc = RenderContext.ToRaylib(c);
+            Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+            Vector3 h = right * (p.size * 0.5f), v = up * (p.size * 0.5f);
+            Put(p.position - h - v, 0f, 1f);
+            Put(p.position + h - v, 1f, 1f);
+            Put(p.position + h + v, 1f, 0f);
+            Put(p.position - h + v, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        static void Put(Vector3 p, float u, float v)
+        {
             Rlgl.TexCoord2f(u, v);
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
