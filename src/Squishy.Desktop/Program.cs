@@ -33,5 +33,10 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        catch (Squishy.Game.DataTableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
     }
 }

@@ -5,6 +5,7 @@ using Squishy.Desktop.Input;
 using Squishy.Desktop.Platform;
 using Squishy.Desktop.Rendering;
 using Squishy.Engine;
+using Squishy.Game;
 using Squishy.Game.Scenes;
 
 namespace Squishy.Desktop.App;
@@ -72,8 +73,18 @@ public sealed class DesktopHost
         int exitCode = 0;
         try
         {
-            GameScenes.Register(engine.SceneManager);
-            if (options.Scene is null)
+            GameScenes.Register(engine.SceneManager, options.Preset ?? SlimePlayScene.DefaultPreset);
+            if (options.Preset is { } preset)
+            {
+                SceneManager.LoadScene(SlimePlayScene.Name);
+                int count = SlimeSettings.Instance?.slimeSettings.Length ?? 0;
+                if (preset >= count)
+                {
+                    Console.Error.WriteLine($"No physics preset {preset}: there are {count} (0 … {count - 1}).");
+                    return 2;
+                }
+            }
+            else if (options.Scene is null)
             {
                 SceneManager.LoadScene(0);
             }

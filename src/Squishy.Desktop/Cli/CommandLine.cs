@@ -26,6 +26,7 @@ public static class CommandLine
         new("--script", "FILE", static (o, v) => o with { ScriptPath = Path.GetFullPath(v) }),
         new("--font", "FILE", static (o, v) => o with { FontPath = Path.GetFullPath(v) }),
         new("--scene", "NAME", static (o, v) => o with { Scene = v }),
+        new("--preset", "N", static (o, v) => o with { Preset = Int(v, "--preset", 0) }),
     ];
 
     public static string Usage { get; } =

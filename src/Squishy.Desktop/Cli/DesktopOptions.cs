@@ -23,4 +23,7 @@ public sealed record DesktopOptions
 
     /// <summary>The scene to open instead of the first one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Opens straight on the slime play screen with this physics preset.</summary>
+    public int? Preset { get; init; }
 }

@@ -12,7 +12,7 @@ public sealed class WindowTests : IDisposable
     private string[] Args(string screenshot, params string[] extra) =>
     [
         "--data-dir", Path.Combine(folder, "data"), "--size", "540x960", "--seed", "7", "--fixed-dt", "0.02",
-        "--frames", "20", "--screenshot", screenshot, .. extra,
+        "--frames", "20", "--screenshot", screenshot, "--scene", "Sample", .. extra,
     ];
 
     private static Texture2D Picture(string path)

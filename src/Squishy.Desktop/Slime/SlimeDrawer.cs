@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Squishy.Desktop.Rendering;
+using Squishy.Engine;
+
+namespace Squishy.Desktop.Slime;
+
+/// <summary>
+/// Draws the slime as translucent glossy jelly: the table seen refracted through it and tinted by the material's
+/// colour (its alpha sets how milky the jelly is), the main texture, soft wrapped light, a studio reflection and a
+/// highlight sharpened by "_Glossiness", a fresnel rim, and the inner back faces first. Normals are recomputed from
+/// the drawn (cloth) positions every frame, so the light follows every poke.
+/// </summary>
+public sealed class SlimeDrawer : IShaderDrawer
+{
+    private const int NormalBuffer = 2;
+
+    private const string FragmentShader = "#version 330\n" + SlimeLook.TablePattern + """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 slimeColor;
+        uniform float glossiness;
+        uniform vec3 viewPos;
+        uniform vec3 lightDir;
+        uniform float backFace;
+        uniform float tableY;
+        out vec4 finalColor;
+
+        // A soft studio: a pale sky above, a dim floor below, a bright window up and to the top-left and a smaller
+        // fill light toward the bottom-right.
+        vec3 studio(vec3 r)
+        {
+            vec3 sky = mix(vec3(0.40, 0.36, 0.48), vec3(1.0, 0.97, 1.0), smoothstep(-0.3, 0.9, r.y));
+            float window = smoothstep(0.982, 0.992, dot(r, normalize(vec3(-0.38, 1.0, 0.5))));
+            float fill = smoothstep(0.992, 0.997, dot(r, normalize(vec3(0.55, 1.0, -0.45))));
+            return sky + vec3(7.0) * window + vec3(3.0) * fill;
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (backFace > 0.5) n = -n;
+            vec3 v = normalize(viewPos - fragPosition);
+            float ndv = clamp(dot(n, v), 0.0, 1.0);
+            // Engine pictures have their bottom row first; GPU copies are stored top row first.
+            vec3 tex = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)).rgb;
+            vec3 base = slimeColor.rgb * tex;
+
+            // Light through the jelly: the table below, bent by the surface and tinted more the longer the path.
+            vec3 t = refract(-v, n, 1.0 / 1.33);
+            float path = max(fragPosition.y - tableY, 0.0) / max(-t.y, 0.2);
+            vec3 behind = tablePattern(fragPosition.xz + t.xz * path);
+            vec3 through = behind * pow(base, vec3(0.35 + 0.25 * path));
+
+            // Light scattered inside the milky part; slopes turned from the light fall into soft shade.
+            float diffuse = max(dot(n, lightDir), 0.0);
+            float wrap = clamp((dot(n, lightDir) + 0.35) / 1.35, 0.0, 1.0);
+            vec3 scatter = base * (0.22 + 0.5 * wrap + 0.4 * diffuse * diffuse);
+            vec3 colour = mix(through, scatter, slimeColor.a * 0.7);
+
+            // Wet surface: fresnel-weighted studio reflection and sharp highlights.
+            float fresnel = 0.04 + 0.96 * pow(1.0 - ndv, 5.0);
+            vec3 r = reflect(-v, n);
+            colour += studio(r) * fresnel * (0.3 + 0.7 * glossiness);
+            vec3 h = normalize(lightDir + v);
+            float spec = pow(max(dot(n, h), 0.0), mix(12.0, 700.0, glossiness)) * (0.1 + 1.4 * glossiness);
+            colour += vec3(spec);
+            colour += base * 0.45 * pow(1.0 - ndv, 2.5);
+
+            float alpha = backFace > 0.5 ? 0.45 : clamp(0.86 + 0.12 * slimeColor.a + fresnel + spec, 0.0, 1.0);
+            if (backFace > 0.5) colour *= 0.7;
+            finalColor = vec4(min(colour, vec3(1.0)), alpha);
+        }
+        """;
+
+    private Shader shader;
+    private Raylib_cs.Material material;
+    private int colorLoc, glossLoc, viewLoc, lightLoc, backLoc, tableLoc;
+    private Vector3[] normals = [];
+
+    public string ShaderName => "Slime";
+
+    public void Load(RenderContext context)
+    {
+        shader = Raylib.LoadShaderFromMemory(SlimeLook.VertexShader, FragmentShader);
+        if (shader.Id == Rlgl.GetShaderIdDefault())
+            Console.Error.WriteLine("[Warning] The slime shader did not compile: the slime is drawn plain.");
+        colorLoc = Raylib.GetShaderLocation(shader, "slimeColor");
+        glossLoc = Raylib.GetShaderLocation(shader, "glossiness");
+        viewLoc = Raylib.GetShaderLocation(shader, "viewPos");
+        lightLoc = Raylib.GetShaderLocation(shader, "lightDir");
+        backLoc = Raylib.GetShaderLocation(shader, "backFace");
+        tableLoc = Raylib.GetShaderLocation(shader, "tableY");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public unsafe void Draw(RenderContext context, in MeshDrawItem item)
+    {
+        UploadNormals(item);
+        Squishy.Engine.Material m = item.Material;
+        Squishy.Engine.Color c = m.color;
+        Raylib.SetShaderValue(shader, colorLoc, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, glossLoc, Math.Clamp(m.GetFloat("_Glossiness"), 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, viewLoc, context.CameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightLoc, SlimeLook.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, tableLoc, SlimeLook.TableHeight, ShaderUniformDataType.Float);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = context.TextureOrWhite(m.mainTexture);
+        Matrix4x4 model = RaylibMatrix.ToRaylib(item.Model);
+
+        // The inner walls first, seen through the front, without hiding what is drawn after them.
+        Rlgl.DisableDepthMask();
+        RenderContext.CullFrontFaces();
+        Raylib.SetShaderValue(shader, backLoc, 1f, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(item.Gpu, material, model);
+        RenderContext.CullBackFaces();
+        Raylib.SetShaderValue(shader, backLoc, 0f, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(item.Gpu, material, model);
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Normals of the positions being drawn, so shading follows the cloth rather than the rest shape.</summary>
+    private void UploadNormals(in MeshDrawItem item)
+    {
+        Squishy.Engine.Mesh mesh = item.Mesh;
+        Vector3[] positions = (item.Renderer as SkinnedMeshRenderer)?.drawnVertices ?? mesh.vertices;
+        if (positions.Length != mesh.vertexCount) positions = mesh.vertices;
+        if (normals.Length != positions.Length) normals = new Vector3[positions.Length];
+        MeshMath.ComputeNormals(positions, mesh.triangles, normals);
+        Raylib.UpdateMeshBuffer<Vector3>(item.Gpu, NormalBuffer, normals, 0);
+    }
+
+    public void Unload()
+    {
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+    }
+}
