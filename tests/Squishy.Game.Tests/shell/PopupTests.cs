@@ -33,7 +33,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void ATapOnTheToastsDestroyButtonOrACallRemovesItAtOnce()
+    public void DestroyToastRemovesItAtTheEndOfTheFrame()
     {
         using var host = new HeadlessHost();
         Toast toast = PopupWidgets.ShowToast(PopupWidgets.ToastTemplate(), Canvas().transform, "Hi");
