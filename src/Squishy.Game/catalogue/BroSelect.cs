@@ -8,6 +8,13 @@ public sealed class BroSelect : Component
 {
     public static BroSelect? Instance;
 
+    /// <summary>The maker screen; while it is shown only the middle of the slime sounds.</summary>
+    public GameObject? makerContainer;
+
+    /// <summary>Ambient music of the lava slimes, switched by the play screen's music button.</summary>
+    public AudioSource? ambientAudioSource;
+    public GameObject? btnAmbientMusicUI;
+
     protected override void Awake() => Instance = this;
 
     /// <summary>Stretches a flat slime body to the screen's proportions.</summary>

@@ -9,6 +9,7 @@ public static class SlimePlayScene
 
     public const int DefaultPreset = 0;
 
-    /// <summary>Registers the scene; it starts on physics preset <paramref name="preset"/>.</summary>
-    public static void Register(SceneManager scenes, int preset) => scenes.Register(Name, () => SlimeRig.Build(preset));
+    /// <summary>Registers the scene; it opens the play screen on physics preset <paramref name="preset"/>.</summary>
+    public static void Register(SceneManager scenes, int preset, int mode = 1) =>
+        scenes.Register(Name, () => PlayScreenRig.Build(SlimeRig.Build(preset, mode)));
 }

@@ -2,12 +2,19 @@ using Squishy.Engine;
 
 namespace Squishy.Game;
 
-/// <summary>Switches the slime on once the start preset is installed (the play screen does this when it opens).</summary>
+/// <summary>Opens the play screen on the start slime, as the selection screen does when a slime is chosen.</summary>
 [ExecutionOrder(100)]
 public sealed class SlimePlayStarter : Component
 {
+    /// <summary>The play mode the slime is shown in.</summary>
+    public int mode = 1;
+
     protected override void Start()
     {
-        if (Grid.Instance is { } grid) grid.StartCoroutine(grid.ClothActivate_Cor());
+        BroGame? game = BroGame.Instance;
+        if (game == null) return;
+        game.mode = mode;
+        Prefs.SetInt(BroGame.ModeKey, mode);
+        game.Open();
     }
 }

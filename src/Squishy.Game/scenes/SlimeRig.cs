@@ -25,9 +25,14 @@ public sealed class SlimeRig
     public required Grid grid;
     public required MeshDeformerInput input;
     public required SlimeSettings settings;
+    public required BroGame game;
+    public required BroSelect select;
 
-    /// <summary>Builds everything; <paramref name="startPreset"/> is applied when the scene starts.</summary>
-    public static SlimeRig Build(int startPreset)
+    /// <summary>
+    /// Builds everything; <paramref name="startPreset"/> is applied when the scene starts, and the play screen
+    /// opens on it in play mode <paramref name="mode"/>.
+    /// </summary>
+    public static SlimeRig Build(int startPreset, int mode = 1)
     {
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraObject.transform.SetPositionAndRotation(new Vector3(0f, CameraHeight, 0f), Geometry.Euler(90f, 0f, 0f));
@@ -54,8 +59,9 @@ public sealed class SlimeRig
         deformer.isSmoothnessFix = true;
         Grid grid = slime.AddComponent<Grid>();
 
-        new GameObject("BroGame").AddComponent<BroGame>().activeGameItem = slime;
-        new GameObject("BroSelect").AddComponent<BroSelect>();
+        BroGame game = new GameObject("BroGame").AddComponent<BroGame>();
+        game.activeGameItem = slime;
+        BroSelect select = new GameObject("BroSelect").AddComponent<BroSelect>();
         MeshDeformerInput input = new GameObject("SlimeInput").AddComponent<MeshDeformerInput>();
         input.slimeSound = TouchSoundTable.CreatePlayer(slime.transform);
 
@@ -71,12 +77,12 @@ public sealed class SlimeRig
         settings.startSettingsIndex = startPreset;
 
         SwimmingObjectsScene.Build(slime);
-        new GameObject("SlimePlayStarter").AddComponent<SlimePlayStarter>();
+        new GameObject("SlimePlayStarter").AddComponent<SlimePlayStarter>().mode = mode;
 
         return new SlimeRig
         {
             camera = camera, slime = slime, renderer = renderer, cloth = cloth, deformer = deformer, grid = grid,
-            input = input, settings = settings,
+            input = input, settings = settings, game = game, select = select,
         };
     }
 }

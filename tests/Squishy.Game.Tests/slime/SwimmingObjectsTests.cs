@@ -61,6 +61,8 @@ public sealed class SwimmingObjectsTests : IDisposable
     public void Coins_and_crystals_keep_off_both_ends_of_the_vertex_list_and_off_the_border()
     {
         int n = rig.deformer.displacedVertices.Length;
+        // The play screen has already dropped its first coin and crystal.
+        int before = controller.GetCountItems() + Children(controller.coinsParent).Count + Children(controller.crystalsParent).Count;
         for (int i = 0; i < 150; i++)
         {
             controller.CreatNewCoin();
@@ -72,7 +74,7 @@ public sealed class SwimmingObjectsTests : IDisposable
             Assert.InRange(vertex, 400, n - 401);
             Assert.False(rig.deformer.isVertexBorder[vertex]);
         }
-        Assert.Equal(300, controller.GetCountItems() + Children(controller.coinsParent).Count + Children(controller.crystalsParent).Count);
+        Assert.Equal(before + 300, controller.GetCountItems() + Children(controller.coinsParent).Count + Children(controller.crystalsParent).Count);
     }
 
     [Theory]

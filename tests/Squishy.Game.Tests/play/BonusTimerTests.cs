@@ -1,0 +1,109 @@
+using Squishy.Engine;
+
+namespace Squishy.Game.Tests.Play;
+
+public sealed class BonusTimerTests
+{
+    private static MemoryPreferenceStore SavedTimers(float money, float coins, float crystals)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.Commit([
+            new PrefChange(BroGame.TimerBonusKey, PrefValue.Of(money)),
+            new PrefChange(BroGame.X2CoinTimerKey, PrefValue.Of(coins)),
+            new PrefChange(BroGame.X2CrystalTimerKey, PrefValue.Of(crystals)),
+        ]);
+        return prefs;
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    [InlineData(7, false)]
+    public void DropsAndResumedTimers_OnlyInModesWithCoins(int mode, bool drops)
+    {
+        using var play = new PlayFixture(SavedTimers(50f, 40f, 30f), mode);
+
+        Assert.Equal(drops, play.Game.isBonusActivate);
+        Assert.Equal(drops, play.Game.X2_Spawn_Coin);
+        Assert.Equal(drops, play.Game.X2_Spawn_Crystal);
+        Assert.Equal(drops, play.Game.X2_Spawn_Coin_Icon!.activeSelf);
+
+        play.Game.ActivateBonus(true);
+        play.FreezeSlime();
+        play.Host.RunSeconds(10f);
+
+        Assert.Equal(drops, play.Drops.Coins > 0);
+        Assert.Equal(drops, play.Drops.Crystals > 0);
+        Assert.InRange(play.Game.timer_Bonus, 109.9f, 110.1f);
+    }
+
+    [Fact]
+    public void FirstDrops_FallInTheFirstFrameAfterOpen()
+    {
+        using var play = new PlayFixture();
+
+        Assert.Equal(1, play.Drops.Coins);
+        Assert.Equal(1, play.Drops.Crystals);
+    }
+
+    [Fact]
+    public void MoneyBonus_ResumesAfterARestart_WithTheLastSavedTime()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var play = new PlayFixture(prefs))
+        {
+            play.Game.ActivateBonus(true);
+            play.FreezeSlime();
+            play.Host.RunSeconds(50f);
+        }
+        float saved = prefs.LoadAll()[BroGame.TimerBonusKey].Float;
+        Assert.InRange(saved, 70f, 70f + 100 / 60f);
+
+        using (var play = new PlayFixture(prefs))
+        {
+            Assert.True(play.Game.isBonusActivate);
+            Assert.True(play.Game.bonusIcon!.activeSelf);
+            Assert.InRange(play.Game.timer_Bonus, saved - 0.1f, saved);
+
+            play.FreezeSlime();
+            play.Host.RunSeconds(saved + 0.5f);
+            Assert.False(play.Game.isBonusActivate);
+            Assert.False(play.Game.bonusIcon.activeSelf);
+            Assert.Equal(0f, prefs.LoadAll()[BroGame.TimerBonusKey].Float);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 5f)]
+    [InlineData(500f, 2.5f)]
+    public void DoubleCoinDropBonus_HalvesTheMeanDropInterval(float savedBonus, float meanInterval)
+    {
+        using var play = new PlayFixture(SavedTimers(0f, savedBonus, 0f));
+        int first = play.Drops.Coins;
+        play.FreezeSlime();
+
+        play.Host.RunSeconds(200f);
+
+        float interval = 200f / (play.Drops.Coins - first);
+        Assert.InRange(interval, meanInterval * 0.9f, meanInterval * 1.1f);
+        Assert.InRange(200f / (play.Drops.Crystals - 1), 4.5f, 5.5f);
+    }
+
+    [Fact]
+    public void EndedCrystalBonus_OffersItsStarAgain()
+    {
+        using var play = new PlayFixture(SavedTimers(0f, 0f, 2f));
+        var star = new GameObject("CrystalStar").AddComponent<BonusStar>();
+        star.type = TypeBonusInGame.X2_Crystal;
+        star.star3d = new GameObject("Star3d");
+        play.Game.bonuses = [null, star];
+        play.Game.CheckAllBonuses();
+        Assert.False(star.star3d.activeSelf);
+
+        play.Host.RunSeconds(2.1f);
+
+        Assert.False(play.Game.X2_Spawn_Crystal);
+        Assert.True(star.star3d.activeSelf);
+        Assert.Equal(0f, Prefs.GetFloat(BroGame.X2CrystalTimerKey));
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Squishy.Engine;
+
+namespace Squishy.Game.Tests.Play;
+
+public sealed class TouchRewardTests
+{
+    private static readonly Vector2 OnSlime = PlayFixture.SlimeCentre;
+
+    [Fact]
+    public void FirstTouchAfterOpen_PaysOneCoinAtOnce()
+    {
+        using var play = new PlayFixture();
+
+        int before = play.Money.currency;
+        play.Touch(OnSlime);
+        play.Host.Step();
+
+        Assert.Equal(before + 1, play.Money.currency);
+    }
+
+    [Theory]
+    // money bonus, window of the steady touch in seconds → coins paid a second in that window
+    [InlineData(false, 0.1f, 1.1f, 2.6f, 3.4f)]
+    [InlineData(false, 6f, 8f, 5.0f, 6.0f)]
+    [InlineData(true, 0.1f, 1.1f, 5.0f, 6.4f)]
+    [InlineData(true, 6f, 8f, 9.5f, 12f)]
+    public void SteadyTouch_PaysFasterTheLongerItLasts(bool bonus, float from, float to, float min, float max)
+    {
+        using var play = new PlayFixture();
+        if (bonus) play.Game.ActivateBonus(true);
+
+        play.Touch(OnSlime);
+        play.Host.RunSeconds(from);
+        int before = play.Money.currency;
+        play.Host.RunSeconds(to - from);
+
+        Assert.InRange((play.Money.currency - before) / (to - from), min, max);
+    }
+
+    [Fact]
+    public void LiftingTheFinger_StopsPaying_AndTheNextTouchStartsSlowAgain()
+    {
+        using var play = new PlayFixture();
+        play.Touch(OnSlime);
+        play.Host.RunSeconds(7f);
+        play.Lift();
+        play.Host.Step(2);
+        int afterTouch = play.Money.currency;
+
+        play.Host.RunSeconds(3f);
+        Assert.Equal(afterTouch, play.Money.currency);
+        Assert.Equal(0f, play.Game.timer_Touch);
+
+        play.Touch(OnSlime);
+        play.Host.RunSeconds(1f);
+        Assert.InRange(play.Money.currency - afterTouch, 2, 4);
+    }
+
+    [Fact]
+    public void WhileTheFigureGameRuns_NothingIsPaidOrDropped()
+    {
+        using var play = new PlayFixture();
+        var osu = new GameObject("Osu").AddComponent<OsuController>();
+        int dropped = play.Drops.Coins;
+        osu.isStarted = true;
+
+        play.Touch(OnSlime);
+        play.Host.RunSeconds(10f);
+
+        Assert.Equal(PlayScreenRig.StartMoney, play.Money.currency);
+        Assert.Equal(dropped, play.Drops.Coins);
+    }
+}
