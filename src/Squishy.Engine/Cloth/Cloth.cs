@@ -36,7 +36,7 @@ public sealed class Cloth : Component, IClothSimulation
     private ClothTopology? topology;
     private ClothParticles? particles;
     private Vector3[] drawn = [];
-    private Vector3[] anchorNormals = [];
+    private ClothSolver? solver;
     private ClothSkinningCoefficient[] coefficientValues = [];
 
     /// <summary>The per-vertex coefficients in the mesh's vertex order (a copy either way).</summary>
@@ -75,28 +75,7 @@ public sealed class Cloth : Component, IClothSimulation
     public void Simulate(float deltaTime)
     {
         if (!Prepare()) return;
-        ClothParticles p = particles!;
-        int steps = Math.Max(1, substeps);
-        if (deltaTime > 0f)
-        {
-            float h = deltaTime / steps;
-            float damp = MathF.Exp(-damping * h);
-            float pull = 1f / (1f + anchorCompliance / (h * h));
-            float edgeCompliance = stretchCompliance / (h * h);
-            for (int s = 1; s <= steps; s++)
-            {
-                float t = s == steps ? 1f : (float)s / steps;
-                p.Predict(h, damp, t, pull);
-                p.SolveEdges(topology!, edgeCompliance, 1f - Math.Clamp(surfaceTension, 0f, 1f));
-                p.Constrain(t, 1f / h);
-            }
-        }
-        else
-        {
-            p.Constrain(1f, 0f);
-        }
-        p.EndFrame();
-        p.WritePositions(drawn);
+        solver!.Step(deltaTime, substeps, damping, anchorCompliance, stretchCompliance, surfaceTension, drawn);
         skin!.drawnVertices = drawn;
     }
 
@@ -112,9 +91,8 @@ public sealed class Cloth : Component, IClothSimulation
             Rebuild(mesh);
             rebuilt = true;
         }
-        MeshMath.ComputeNormals(mesh.vertices, mesh.triangles, anchorNormals);
-        particles!.LoadAnchors(mesh.vertices, anchorNormals);
-        if (rebuilt) particles.SnapToAnchors();
+        solver!.LoadAnchors(mesh.vertices);
+        if (rebuilt) particles!.SnapToAnchors();
         return true;
     }
 
@@ -123,10 +101,10 @@ public sealed class Cloth : Component, IClothSimulation
         builtFor = mesh;
         builtTopology = mesh.topologyVersion;
         int n = mesh.vertexCount;
-        topology = new ClothTopology(mesh.vertices, mesh.triangles);
+        topology = new ClothTopology(mesh.vertices, mesh.triangles, ClothSolver.RunsFor(n));
         particles = new ClothParticles(n);
         particles.SetCoefficients(coefficientValues);
+        solver = new ClothSolver(particles, topology, new ClothNormals(n, mesh.triangles));
         drawn = new Vector3[n];
-        anchorNormals = new Vector3[n];
     }
 }
