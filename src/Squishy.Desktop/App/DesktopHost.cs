@@ -97,6 +97,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine($"No scene named \"{options.Scene}\".");
                 return 2;
             }
+            if (options.Items is { } items) SlimeItemsStarter.Add(items);
             exitCode = Loop(engine, fingers, script, audio);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;

@@ -27,6 +27,7 @@ public static class CommandLine
         new("--font", "FILE", static (o, v) => o with { FontPath = Path.GetFullPath(v) }),
         new("--scene", "NAME", static (o, v) => o with { Scene = v }),
         new("--preset", "N", static (o, v) => o with { Preset = Int(v, "--preset", 0) }),
+        new("--items", "CODE", static (o, v) => o with { Items = Int(v, "--items", int.MinValue) }),
     ];
 
     public static string Usage { get; } =

@@ -26,4 +26,7 @@ public sealed record DesktopOptions
 
     /// <summary>Opens straight on the slime play screen with this physics preset.</summary>
     public int? Preset { get; init; }
+
+    /// <summary>A floating-object code the slime is filled with once it is installed.</summary>
+    public int? Items { get; init; }
 }

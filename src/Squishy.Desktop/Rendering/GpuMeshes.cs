@@ -64,6 +64,13 @@ public sealed class GpuMeshes : IDisposable
         m.AllocNormals();
         m.AllocTexCoords();
         m.AllocIndices();
+        if (source.colors.Length == n)
+        {
+            // Vertex colours never change after upload (item meshes are painted once).
+            m.AllocColors();
+            Span<Color> colours = m.ColorsAs<Color>();
+            for (int i = 0; i < n; i++) colours[i] = RenderContext.ToRaylib(source.colors[i]);
+        }
         Fill(ref m, source, positions);
         Span<ushort> indices = m.IndicesAs<ushort>();
         for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];

@@ -24,6 +24,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly Dictionary<string, IShaderDrawer> drawers;
     private readonly IShaderDrawer fallback;
     private readonly List<Transparent> transparent = new();
+    private readonly InsideSlimePass insideSlime;
     private static readonly Comparison<Transparent> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
     public WorldRenderer(RenderContext context)
@@ -32,6 +33,7 @@ public sealed class WorldRenderer : IDisposable
         drawers = ShaderDrawers.Discover();
         foreach (IShaderDrawer d in drawers.Values) d.Load(context);
         fallback = drawers[LitDrawer.Name];
+        insideSlime = new InsideSlimePass(fallback);
     }
 
     /// <summary>The camera the player looks through: the main camera, else the first enabled one.</summary>
@@ -74,7 +76,7 @@ public sealed class WorldRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
-            if (!r.isActiveAndEnabled) continue;
+            if (!r.isActiveAndEnabled || insideSlime.Claim(r)) continue;
             if (r is SpriteRenderer sprite)
             {
                 if (sprite.sprite is not null)
@@ -98,6 +100,7 @@ public sealed class WorldRenderer : IDisposable
                 DrawMesh(item);
         }
 
+        insideSlime.Draw(context);
         transparent.Sort(FarFirst);
         Rlgl.DrawRenderBatchActive();
         foreach (Transparent t in transparent)
@@ -112,6 +115,7 @@ public sealed class WorldRenderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        insideSlime.DrawThrough(context);
         transparent.Clear();
 
         Rlgl.MatrixMode(MatrixMode.Projection);

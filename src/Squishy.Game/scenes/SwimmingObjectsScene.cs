@@ -11,7 +11,7 @@ namespace Squishy.Game;
 public static class SwimmingObjectsScene
 {
     /// <summary>Local scales that make items a pleasant size inside a body some fourteen units across.</summary>
-    public const float FlatItemScale = 0.14f, ObjectScale = 0.55f, DropScale = 0.75f;
+    public const float FlatItemScale = 0.2f, ObjectScale = 0.9f, DropScale = 0.9f;
 
     public const string ItemShader = "Item";
 

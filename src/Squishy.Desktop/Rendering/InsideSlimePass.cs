@@ -1,0 +1,125 @@
+using System.Numerics;
+using Raylib_cs;
+using Squishy.Engine;
+using Squishy.Game;
+
+namespace Squishy.Desktop.Rendering;
+
+/// <summary>
+/// Draws what floats inside the slime — everything that rides a cloth vertex — after the opaque scene and before the
+/// translucent jelly, so the jelly tints it. Items are sunk a little below the surface they ride on (away from the
+/// viewer) and drawn with an even scale, so a slime stretched to the screen does not squash its hearts and stars.
+/// After the jelly they are drawn once more, faintly and over it, so they shine through a dense jelly as well.
+/// </summary>
+public sealed class InsideSlimePass
+{
+    /// <summary>How far below the surface an item's centre is drawn, in world units.</summary>
+    public const float Depth = 0.3f;
+
+    /// <summary>Opacity of the second, shining-through drawing.</summary>
+    public const float ShineThrough = 0.45f;
+
+    private readonly List<Renderer> items = new();
+    private readonly IShaderDrawer meshDrawer;
+    private readonly Dictionary<Squishy.Engine.Material, Squishy.Engine.Material> faint = new();
+
+    public InsideSlimePass(IShaderDrawer meshDrawer) => this.meshDrawer = meshDrawer;
+
+    /// <summary>True (and the renderer kept for <see cref="Draw"/>) when it belongs inside the slime.</summary>
+    public bool Claim(Renderer r)
+    {
+        if (r is not (SpriteRenderer or MeshRenderer) || r.GetComponent<SwimmingObject>() is null) return false;
+        items.Add(r);
+        return true;
+    }
+
+    /// <summary>The items under the jelly, before it is drawn.</summary>
+    public void Draw(RenderContext context) => DrawAll(context, 1f);
+
+    /// <summary>The items once more over the jelly, faintly and without depth; the list is then cleared.</summary>
+    public void DrawThrough(RenderContext context)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        DrawAll(context, ShineThrough);
+        Rlgl.EnableDepthTest();
+        items.Clear();
+    }
+
+    private void DrawAll(RenderContext context, float opacity)
+    {
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] is MeshRenderer mesh) DrawMesh(context, mesh, opacity);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < items.Count; i++)
+            if (items[i] is SpriteRenderer sprite && sprite.sprite is not null) DrawSprite(context, sprite, opacity);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        RenderContext.CullBackFaces();
+    }
+
+    private static Matrix4x4 EvenModel(RenderContext context, Squishy.Engine.Transform t)
+    {
+        Vector3 s = t.lossyScale;
+        float scale = MathF.Cbrt(MathF.Abs(s.X * s.Y * s.Z));
+        Vector3 position = t.position + context.CameraForward * Depth;
+        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(position);
+    }
+
+    private void DrawMesh(RenderContext context, MeshRenderer r, float opacity)
+    {
+        Squishy.Engine.Mesh? mesh = r.Mesh;
+        Squishy.Engine.Material? material = r.sharedMaterial;
+        if (mesh is null || material is null || !context.Meshes.TryGet(mesh, null, out Raylib_cs.Mesh gpu)) return;
+        if (opacity < 1f) material = Faint(material, opacity);
+        meshDrawer.Draw(context, new MeshDrawItem
+        {
+            Renderer = r, Material = material, Mesh = mesh, Gpu = gpu, Model = EvenModel(context, r.transform),
+        });
+    }
+
+    /// <summary>A see-through copy of an item material, made once per material.</summary>
+    private Squishy.Engine.Material Faint(Squishy.Engine.Material material, float opacity)
+    {
+        if (faint.TryGetValue(material, out Squishy.Engine.Material? copy) && copy.color.a == material.color.a * opacity) return copy;
+        copy = new Squishy.Engine.Material(material);
+        copy.color = material.color with { a = material.color.a * opacity };
+        faint[material] = copy;
+        return copy;
+    }
+
+    private static void DrawSprite(RenderContext context, SpriteRenderer r, float opacity)
+    {
+        Sprite s = r.sprite!;
+        Raylib_cs.Texture2D tex = context.Textures.Get(s.texture);
+        Vector2 size = r.size != Vector2.Zero ? r.size : s.size;
+        Vector2 min = -s.pivot * size;
+        Matrix4x4 m = EvenModel(context, r.transform);
+        float u0 = s.rect.x / s.texture.width, u1 = (s.rect.x + s.rect.width) / s.texture.width;
+        float v0 = 1f - s.rect.y / s.texture.height, v1 = 1f - (s.rect.y + s.rect.height) / s.texture.height;
+        // Seen from its back the picture would be mirrored; flip it so it always reads the right way round.
+        Vector3 normal = Vector3.TransformNormal(Vector3.UnitZ, m);
+        if (Vector3.Dot(normal, context.CameraPosition - r.transform.position) > 0f ^ r.flipX) (u0, u1) = (u1, u0);
+        if (r.flipY) (v0, v1) = (v1, v0);
+        Raylib_cs.Color c = RenderContext.ToRaylib(r.color with { a = r.color.a * opacity });
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(m, min.X, min.Y, u0, v0);
+        Corner(m, min.X + size.X, min.Y, u1, v0);
+        Corner(m, min.X + size.X, min.Y + size.Y, u1, v1);
+        Corner(m, min.X, min.Y + size.Y, u0, v1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
+        {
+            Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), m);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
+}
