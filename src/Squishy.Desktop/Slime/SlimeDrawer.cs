@@ -78,7 +78,7 @@ public sealed class SlimeDrawer : IShaderDrawer
     private Shader shader;
     private Raylib_cs.Material material;
     private int colorLoc, glossLoc, viewLoc, lightLoc, backLoc, tableLoc;
-    private Vector3[] normals = [];
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Squishy.Engine.Mesh, Vector3[]> normals = new();
 
     public string ShaderName => "Slime";
 
@@ -127,9 +127,13 @@ public sealed class SlimeDrawer : IShaderDrawer
         Squishy.Engine.Mesh mesh = item.Mesh;
         Vector3[] positions = (item.Renderer as SkinnedMeshRenderer)?.drawnVertices ?? mesh.vertices;
         if (positions.Length != mesh.vertexCount) positions = mesh.vertices;
-        if (normals.Length != positions.Length) normals = new Vector3[positions.Length];
-        MeshMath.ComputeNormals(positions, mesh.triangles, normals);
-        Raylib.UpdateMeshBuffer<Vector3>(item.Gpu, NormalBuffer, normals, 0);
+        if (!normals.TryGetValue(mesh, out Vector3[]? buffer) || buffer.Length != positions.Length)
+        {
+            buffer = new Vector3[positions.Length];
+            normals.AddOrUpdate(mesh, buffer);
+        }
+        MeshMath.ComputeNormals(positions, mesh.triangles, buffer);
+        Raylib.UpdateMeshBuffer<Vector3>(item.Gpu, NormalBuffer, buffer, 0);
     }
 
     public void Unload()
