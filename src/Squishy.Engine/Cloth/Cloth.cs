@@ -16,7 +16,7 @@ public sealed class Cloth : Component, IClothSimulation
     public int substeps = 10;
 
     /// <summary>XPBD compliance of the edges (inverse stiffness); 0 keeps edge lengths rigid.</summary>
-    public float stretchCompliance = 6e-4f;
+    public float stretchCompliance = 3e-4f;
 
     /// <summary>
     /// How much the edges pull together like a liquid's surface: 0 keeps their rest lengths, 1 pulls them toward zero

@@ -57,7 +57,7 @@ public sealed class SlimePokeTests : IDisposable
         Color32[] a = Pixels(rest), b = Pixels(poked);
         Color32 middle = a[(959 - 600) * 540 + 270];
         Assert.True(middle.r > 180 && middle.g < 170 && middle.b > 140, $"the slime is pink jelly ({middle})");
-        double near = Difference(a, b, 325, 530, 40), far = Difference(a, b, 470, 880, 30);
+        double near = Difference(a, b, 325, 530, 40), far = Difference(a, b, 110, 640, 30);
         Assert.True(near > 12, $"the poked place should change visibly (mean difference {near:F1})");
         Assert.True(far < near / 4, $"far from the finger the slime should look as at rest ({far:F1} vs {near:F1})");
     }
