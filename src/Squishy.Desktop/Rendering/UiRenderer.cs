@@ -107,6 +107,8 @@ public sealed class UiRenderer
         Rlgl.CheckRenderBatchLimit(count * 3);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        // Beginning another draw mode than the batch's last one resets its texture to the default: set it again.
+        Rlgl.SetTexture(textureId);
         Vector2 origin = s.fillDirection == UIFillDirection.Radial360 && s.fillAmount < 1f ? points[0] : Centroid(points[..count]);
         for (int i = 0; i < count; i++)
         {

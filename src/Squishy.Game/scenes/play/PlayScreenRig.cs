@@ -15,11 +15,6 @@ public static class PlayScreenRig
     {
         if (LanguageTexts.Instance == null) new GameObject("LanguageTexts").AddComponent<LanguageTexts>().texts = TextTable.Load();
 
-        RewardedVideoController money = Created<RewardedVideoController>("RewardedVideoController", store =>
-        {
-            store.currency = StartMoney;
-            store.useCustomCurrency = true;
-        });
         if (CustomCurrencyData.Instance == null)
             Created<CustomCurrencyData>("CustomCurrencyData", store =>
             {
@@ -49,7 +44,13 @@ public static class PlayScreenRig
 
         var canvas = new GameObject("UI Root");
         canvas.AddComponent<UICanvas>();
-        PlayScreenUi.Build(canvas.transform, game, money, rig.select);
+        UILabel moneyLabel = PlayScreenUi.Build(canvas.transform, game, rig.select);
+        Created<RewardedVideoController>("RewardedVideoController", store =>
+        {
+            store.currency = StartMoney;
+            store.useCustomCurrency = true;
+            store.currencyLabel = moneyLabel;
+        });
         return rig;
     }
 

@@ -18,12 +18,15 @@ public static class PlayScreenUi
     private static readonly Color Peach = new(1f, 0.86f, 0.52f, 1f), PeachDeep = new(0.98f, 0.6f, 0.3f, 1f);
     private static readonly Color Mint = new(0.66f, 0.94f, 0.8f, 1f), MintDeep = new(0.3f, 0.76f, 0.62f, 1f);
 
-    /// <summary>Builds the widgets under <paramref name="canvas"/> and hands the play screen and the stores theirs.</summary>
-    public static void Build(Transform canvas, BroGame game, RewardedVideoController money, BroSelect select)
+    /// <summary>
+    /// Builds the widgets under <paramref name="canvas"/>, hands the play screen its own and returns the money label
+    /// for the money store (its counter shows once the play screen opens).
+    /// </summary>
+    public static UILabel Build(Transform canvas, BroGame game, BroSelect select)
     {
         GameObject root = Node(canvas, "PlayScreen", Vector2.Zero);
-        money.currencyLabel = Counter(root.transform, "MoneyCounter", new Vector2(-290f, 860f), "coin");
-        money.currencyLabel.transform.parent.gameObject.SetActive(false);
+        UILabel moneyLabel = Counter(root.transform, "MoneyCounter", new Vector2(-290f, 860f), "coin");
+        moneyLabel.transform.parent.gameObject.SetActive(false);
         UILabel crystals = Counter(root.transform, "CrystalCounter", new Vector2(290f, 860f), "crystal");
         CrystalPop(crystals);
         crystals.transform.parent.gameObject.AddComponent<CustomCurrencyLabelUpdater>().currencyLabel = crystals;
@@ -46,6 +49,7 @@ public static class PlayScreenUi
         game.colorPanel = ColorPanel(root.transform, game);
         (game.windowSettings, game.slider_1, game.slider_3) = SettingsPanel(root.transform, game);
         game.windowSounds = SoundsPanel(root.transform, game);
+        return moneyLabel;
     }
 
     private static string Text(string name) =>
