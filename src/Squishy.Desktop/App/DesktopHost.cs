@@ -73,7 +73,7 @@ public sealed class DesktopHost
         int exitCode = 0;
         try
         {
-            GameScenes.Register(engine.SceneManager, options.Preset ?? SlimePlayScene.DefaultPreset);
+            GameScenes.Register(engine.SceneManager, options.Preset ?? SlimePlayScene.DefaultPreset, options.Mode);
             if (options.Preset is { } preset)
             {
                 SceneManager.LoadScene(SlimePlayScene.Name);

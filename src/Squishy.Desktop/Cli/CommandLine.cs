@@ -28,6 +28,7 @@ public static class CommandLine
         new("--scene", "NAME", static (o, v) => o with { Scene = v }),
         new("--preset", "N", static (o, v) => o with { Preset = Int(v, "--preset", 0) }),
         new("--items", "CODE", static (o, v) => o with { Items = Int(v, "--items", int.MinValue) }),
+        new("--mode", "M", static (o, v) => o with { Mode = Mode(v) }),
     ];
 
     public static string Usage { get; } =
@@ -71,6 +72,9 @@ public static class CommandLine
             return o with { WindowWidth = w, WindowHeight = h };
         throw new UsageException($"--size must look like 540x960 (64 to 8192 pixels each), not \"{v}\"");
     }
+
+    private static int Mode(string v) =>
+        Int(v, "--mode", 1) is var m && m <= 10 ? m : throw new UsageException($"--mode needs a play mode from 1 to 10, not \"{v}\"");
 
     private static int Int(string v, string name, int min) =>
         int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min

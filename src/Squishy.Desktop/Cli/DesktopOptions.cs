@@ -29,4 +29,7 @@ public sealed record DesktopOptions
 
     /// <summary>A floating-object code the slime is filled with once it is installed.</summary>
     public int? Items { get; init; }
+
+    /// <summary>The play mode the slime play screen opens in (3 and 7 drop no coins or crystals).</summary>
+    public int Mode { get; init; } = 1;
 }

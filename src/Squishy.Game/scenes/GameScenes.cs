@@ -6,9 +6,10 @@ namespace Squishy.Game.Scenes;
 public static class GameScenes
 {
     /// <param name="slimePreset">The physics preset the slime play scene starts on.</param>
-    public static void Register(SceneManager scenes, int slimePreset = SlimePlayScene.DefaultPreset)
+    /// <param name="playMode">The play mode the slime play screen opens in.</param>
+    public static void Register(SceneManager scenes, int slimePreset = SlimePlayScene.DefaultPreset, int playMode = 1)
     {
-        SlimePlayScene.Register(scenes, slimePreset);
+        SlimePlayScene.Register(scenes, slimePreset, playMode);
         scenes.Register(SampleScene.Name, SampleScene.Build);
         PopupDemoScene.Register(scenes);
     }

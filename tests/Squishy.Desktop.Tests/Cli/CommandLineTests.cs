@@ -11,7 +11,7 @@ public sealed class CommandLineTests
         DesktopOptions o = CommandLine.Parse(
         [
             "--data-dir", "d", "--lang", "ru", "--size", "800x600", "--seed", "-3", "--fixed-dt", "0.02",
-            "--frames", "12", "--screenshot", "s.png", "--script", "x.txt", "--font", "f.ttf",
+            "--frames", "12", "--screenshot", "s.png", "--script", "x.txt", "--font", "f.ttf", "--mode", "7",
         ]);
 
         Assert.Equal(DesktopCommand.Play, o.Command);
@@ -24,6 +24,7 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("s.png"), o.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("x.txt"), o.ScriptPath);
         Assert.Equal(Path.GetFullPath("f.ttf"), o.FontPath);
+        Assert.Equal(7, o.Mode);
         Assert.Equal(new DesktopOptions { WindowWidth = 540, WindowHeight = 960 }, CommandLine.Parse([]));
         Assert.Equal(DesktopCommand.PrefsDump, CommandLine.Parse(["prefs", "dump", "--data-dir", "d"]).Command);
     }
@@ -36,6 +37,8 @@ public sealed class CommandLineTests
     [InlineData("--fixed-dt", "0")]
     [InlineData("--fixed-dt", "NaN")]
     [InlineData("--seed", "x")]
+    [InlineData("--mode", "0")]
+    [InlineData("--mode", "11")]
     [InlineData("prefs")]
     [InlineData("prefs", "list")]
     [InlineData("prefs", "dump", "--lang", "en")]
