@@ -15,13 +15,12 @@ public static class SwimmingObjectsScene
 
     public const string ItemShader = "Item";
 
-    /// <summary>Glitter tints: bright candy colours with a few pearly and golden ones, slightly see-through.</summary>
+    /// <summary>Glitter tints: the bright candy colours (greens look muddy through pink jelly) and a pearly and a golden one.</summary>
     public static Color[] GlitterColours() =>
     [
-        .. ItemPalette.Candy.Select(c => c with { a = 0.95f }),
+        .. ItemPalette.Candy.Where(c => c != ItemPalette.Leaf).Select(c => c with { a = 0.95f }),
         ItemPalette.Pearl with { a = 0.9f },
         ItemPalette.Lighter(ItemPalette.Gold, 0.2f) with { a = 1f },
-        new Color(0.82f, 0.84f, 0.9f, 0.95f),
     ];
 
     public static SwimmingObjectsController Build(GameObject slime)

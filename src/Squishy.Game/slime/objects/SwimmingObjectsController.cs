@@ -138,10 +138,17 @@ public sealed class SwimmingObjectsController : Component
     private bool TryPickItemVertex(out int vertex)
     {
         int deformerCount = MeshDeformer.Instance?.displacedVertices.Length ?? 0;
-        int clothCount = Grid.Instance?.cloth?.vertexCount ?? clothVertices.Length;
+        int clothCount = ClothVertexCount(Grid.Instance?.cloth);
         int count = Math.Min(deformerCount, clothCount);
         vertex = count > 0 ? Random.Range(0, count) : -1;
         return count > 0;
+    }
+
+    // A cloth that has not been switched on yet has not simulated anything, but its vertices are its mesh's.
+    private int ClothVertexCount(Cloth? cloth)
+    {
+        if (cloth is null) return clothVertices.Length;
+        return cloth.vertexCount > 0 ? cloth.vertexCount : cloth.GetComponent<SkinnedMeshRenderer>()?.sharedMesh?.vertexCount ?? 0;
     }
 
     private static GameObject Place(GameObject template, Transform? parent, int vertex, Quaternion rotation)
