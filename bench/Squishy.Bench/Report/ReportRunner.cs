@@ -48,7 +48,8 @@ public static class ReportRunner
             var floor = new BandwidthFloor(traffic);
             var scalar = new ScalarStepScenario(scenario);
             allocations = Allocations.PerCall(scenario.Frame);
-            double[] t = Sampler.Medians(scenario.Frame, floor.Run, scalar.Frame);
+            // One after the other: interleaved, the step's worker threads would fall asleep during the others.
+            double[] t = [Sampler.Median(scenario.Frame), Sampler.Median(floor.Run), Sampler.Median(scalar.Frame)];
             step[k] = t[0];
             yield return new Figure("step_10k", t[0] * 1e6, "us");
             yield return new Figure("floor_10k", t[1] * 1e6, "us");

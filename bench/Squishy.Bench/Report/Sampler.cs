@@ -9,7 +9,7 @@ namespace Squishy.Bench.Report;
 public static class Sampler
 {
     public const int Samples = 31;
-    public const double SampleSeconds = 0.004;
+    public const double SampleSeconds = 0.01;
     private const double WarmUpSeconds = 0.3;
 
     /// <summary>Median seconds per call of <paramref name="action"/>.</summary>

@@ -2,18 +2,22 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Squishy.Engine;
 
 /// <summary>
-/// The particles of one cloth as separate x, y and z arrays padded to whole vectors, and the per-vertex kernels of
-/// one substep. Padding entries are pinned at the origin, so every loop runs whole vectors without a tail.
+/// The particles of one cloth and the per-vertex kernels of one substep. Positions are records of x, y, z and the
+/// inverse mass (0 for pinned vertices), so an edge reads and writes each end in one piece; everything else is in
+/// separate x, y and z planes. The vertex kernels take eight particles at a time (turning eight position records
+/// into planes and back in registers). Arrays are padded to whole groups of eight; padding particles are pinned at
+/// the origin, so no loop has a tail.
 /// </summary>
 internal sealed class ClothParticles
 {
     public readonly int count;
     public readonly int padded;
-    public readonly float[] px, py, pz;      // simulated positions
+    public readonly Vector4[] position;      // simulated positions and inverse masses
     public readonly float[] ox, oy, oz;      // positions at the start of the substep
     public readonly float[] vx, vy, vz;      // velocities
     public readonly float[] ax, ay, az;      // anchors of this frame
@@ -21,13 +25,12 @@ internal sealed class ClothParticles
     public readonly float[] nx, ny, nz;      // anchor normals of this frame
     public readonly float[] maxDistance;
     public readonly float[] backstop;
-    public readonly float[] inverseMass;     // 0 for pinned vertices
 
     public ClothParticles(int count)
     {
         this.count = count;
         padded = (count + Vector256<float>.Count - 1) / Vector256<float>.Count * Vector256<float>.Count;
-        px = New(); py = New(); pz = New();
+        position = new Vector4[padded];
         ox = New(); oy = New(); oz = New();
         vx = New(); vy = New(); vz = New();
         ax = New(); ay = New(); az = New();
@@ -35,7 +38,6 @@ internal sealed class ClothParticles
         nx = New(); ny = New(); nz = New();
         maxDistance = New();
         backstop = New();
-        inverseMass = New();
     }
 
     private float[] New() => new float[padded];
@@ -47,40 +49,42 @@ internal sealed class ClothParticles
             ClothSkinningCoefficient c = i < coefficients.Length ? coefficients[i] : default;
             maxDistance[i] = MathF.Max(0f, c.maxDistance);
             backstop[i] = MathF.Max(0f, c.collisionSphereDistance);
-            inverseMass[i] = maxDistance[i] > 0f ? 1f : 0f;
+            position[i].W = maxDistance[i] > 0f ? 1f : 0f;
         }
     }
 
     /// <summary>Puts every particle on its anchor at rest.</summary>
     public void SnapToAnchors()
     {
-        ax.CopyTo(px, 0); ay.CopyTo(py, 0); az.CopyTo(pz, 0);
+        for (int i = 0; i < padded; i++) position[i] = new Vector4(ax[i], ay[i], az[i], position[i].W);
         ax.CopyTo(bx, 0); ay.CopyTo(by, 0); az.CopyTo(bz, 0);
         Array.Clear(vx); Array.Clear(vy); Array.Clear(vz);
     }
 
     public void WritePositions(Span<Vector3> destination)
     {
-        for (int i = 0; i < count; i++) destination[i] = new Vector3(px[i], py[i], pz[i]);
+        for (int i = 0; i < count; i++) destination[i] = position[i].AsVector3();
     }
 
     /// <summary>
-    /// Damps and integrates the velocities of vectors <paramref name="from"/> … <paramref name="to"/> − 1 (eight
-    /// particles each), then pulls each particle toward its anchor interpolated at <paramref name="t"/> of the way from
-    /// last frame's with the stiffness <paramref name="pull"/> (0 … 1).
+    /// Damps and integrates the velocities of groups <paramref name="from"/> … <paramref name="to"/> − 1 (eight
+    /// particles each), then pulls each particle toward its anchor interpolated at the substep's share of the way from
+    /// last frame's, with the substep's anchor stiffness.
     /// </summary>
     public void Predict(int from, int to, in SubstepFactors f)
     {
-        ref Vector256<float> X = ref V(px), Y = ref V(py), Z = ref V(pz);
+        ref Vector256<float> P = ref Records(position);
         ref Vector256<float> OX = ref V(ox), OY = ref V(oy), OZ = ref V(oz);
         ref Vector256<float> VX = ref V(vx), VY = ref V(vy), VZ = ref V(vz);
         ref Vector256<float> AX = ref V(ax), AY = ref V(ay), AZ = ref V(az);
         ref Vector256<float> BX = ref V(bx), BY = ref V(by), BZ = ref V(bz);
         for (nint i = from; i < to; i++)
         {
-            PredictOne(ref Unsafe.Add(ref X, i), ref Unsafe.Add(ref OX, i), ref Unsafe.Add(ref VX, i), Unsafe.Add(ref AX, i), Unsafe.Add(ref BX, i), f);
-            PredictOne(ref Unsafe.Add(ref Y, i), ref Unsafe.Add(ref OY, i), ref Unsafe.Add(ref VY, i), Unsafe.Add(ref AY, i), Unsafe.Add(ref BY, i), f);
-            PredictOne(ref Unsafe.Add(ref Z, i), ref Unsafe.Add(ref OZ, i), ref Unsafe.Add(ref VZ, i), Unsafe.Add(ref AZ, i), Unsafe.Add(ref BZ, i), f);
+            Load(ref P, i, out Vector256<float> x, out Vector256<float> y, out Vector256<float> z, out Vector256<float> w);
+            PredictOne(ref x, ref Unsafe.Add(ref OX, i), ref Unsafe.Add(ref VX, i), Unsafe.Add(ref AX, i), Unsafe.Add(ref BX, i), f);
+            PredictOne(ref y, ref Unsafe.Add(ref OY, i), ref Unsafe.Add(ref VY, i), Unsafe.Add(ref AY, i), Unsafe.Add(ref BY, i), f);
+            PredictOne(ref z, ref Unsafe.Add(ref OZ, i), ref Unsafe.Add(ref VZ, i), Unsafe.Add(ref AZ, i), Unsafe.Add(ref BZ, i), f);
+            Store(ref P, i, x, y, z, w);
         }
     }
 
@@ -98,47 +102,94 @@ internal sealed class ClothParticles
     }
 
     /// <summary>
-    /// One Gauss-Seidel pass over edges <paramref name="from"/> … <paramref name="to"/> − 1 in order, each edge wanting
-    /// <paramref name="restScale"/> of its rest length.
+    /// One Gauss-Seidel pass over the edges of batches <paramref name="fromBatch"/> … <paramref name="toBatch"/> − 1
+    /// in order, each edge wanting <paramref name="restScale"/> of its rest length. Inside a batch no two edges share
+    /// a vertex, so four at a time give exactly what one at a time would.
     /// </summary>
-    public void SolveEdges(ClothTopology topology, int from, int to, float compliance, float restScale)
+    public void SolveEdges(ClothTopology topology, int fromBatch, int toBatch, float compliance, float restScale)
     {
-        ref float x = ref MemoryMarshal.GetArrayDataReference(px);
-        ref float y = ref MemoryMarshal.GetArrayDataReference(py);
-        ref float z = ref MemoryMarshal.GetArrayDataReference(pz);
-        ref float w = ref MemoryMarshal.GetArrayDataReference(inverseMass);
-        ref int ea = ref MemoryMarshal.GetArrayDataReference(topology.edgeA);
-        ref int eb = ref MemoryMarshal.GetArrayDataReference(topology.edgeB);
-        ref float rest = ref MemoryMarshal.GetArrayDataReference(topology.restLength);
-        for (nint e = from; e < to; e++)
+        for (int c = fromBatch; c < toBatch; c++)
         {
-            nint a = Unsafe.Add(ref ea, e), b = Unsafe.Add(ref eb, e);
-            float wa = Unsafe.Add(ref w, a), wb = Unsafe.Add(ref w, b);
-            float wsum = wa + wb;
-            if (wsum == 0f) continue;
-            ref float xa = ref Unsafe.Add(ref x, a), ya = ref Unsafe.Add(ref y, a), za = ref Unsafe.Add(ref z, a);
-            ref float xb = ref Unsafe.Add(ref x, b), yb = ref Unsafe.Add(ref y, b), zb = ref Unsafe.Add(ref z, b);
-            float dx = xa - xb, dy = ya - yb, dz = za - zb;
-            float len = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
-            if (len < 1e-9f) continue;
-            float s = (Unsafe.Add(ref rest, e) * restScale - len) / ((wsum + compliance) * len);
-            float sa = s * wa, sb = s * wb;
-            xa += dx * sa; ya += dy * sa; za += dz * sa;
-            xb -= dx * sb; yb -= dy * sb; zb -= dz * sb;
+            int e = topology.batchStart[c], end = topology.batchStart[c + 1];
+            if (Sse.IsSupported)
+                for (; e + 4 <= end; e += 4) SolveFourEdges(topology, e, compliance, restScale);
+            for (; e < end; e++) SolveEdge(topology, e, compliance, restScale);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SolveEdge(ClothTopology topology, int e, float compliance, float restScale)
+    {
+        ref Vector4 p = ref MemoryMarshal.GetArrayDataReference(position);
+        ref Vector4 pa = ref Unsafe.Add(ref p, Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeA), e));
+        ref Vector4 pb = ref Unsafe.Add(ref p, Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeB), e));
+        float wa = pa.W, wb = pb.W;
+        float wsum = wa + wb;
+        if (wsum == 0f) return;
+        float dx = pa.X - pb.X, dy = pa.Y - pb.Y, dz = pa.Z - pb.Z;
+        float len = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+        if (len < 1e-9f) return;
+        float rest = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.restLength), e);
+        float s = (rest * restScale - len) / ((wsum + compliance) * len);
+        float sa = s * wa, sb = s * wb;
+        pa.X += dx * sa; pa.Y += dy * sa; pa.Z += dz * sa;
+        pb.X -= dx * sb; pb.Y -= dy * sb; pb.Z -= dz * sb;
+    }
+
+    /// <summary>Edges e … e + 3, which share no vertex, side by side in the lanes of 128-bit vectors.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SolveFourEdges(ClothTopology topology, int e, float compliance, float restScale)
+    {
+        ref Vector128<float> p = ref Unsafe.As<Vector4, Vector128<float>>(ref MemoryMarshal.GetArrayDataReference(position));
+        ref int ea = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeA), e);
+        ref int eb = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeB), e);
+        ref Vector128<float> a0 = ref Unsafe.Add(ref p, ea), a1 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 1));
+        ref Vector128<float> a2 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 2)), a3 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 3));
+        ref Vector128<float> b0 = ref Unsafe.Add(ref p, eb), b1 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 1));
+        ref Vector128<float> b2 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 2)), b3 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 3));
+        Transpose(a0, a1, a2, a3, out Vector128<float> xa, out Vector128<float> ya, out Vector128<float> za, out Vector128<float> wa);
+        Transpose(b0, b1, b2, b3, out Vector128<float> xb, out Vector128<float> yb, out Vector128<float> zb, out Vector128<float> wb);
+
+        Vector128<float> wsum = wa + wb;
+        Vector128<float> dx = xa - xb, dy = ya - yb, dz = za - zb;
+        Vector128<float> len = Vector128.Sqrt(dx * dx + dy * dy + dz * dz);
+        Vector128<float> rest = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(topology.restLength), (nuint)e);
+        Vector128<float> s = (rest * Vector128.Create(restScale) - len) / ((wsum + Vector128.Create(compliance)) * len);
+        Vector128<float> solvable = ~Vector128.Equals(wsum, Vector128<float>.Zero)
+                                    & Vector128.GreaterThanOrEqual(len, Vector128.Create(1e-9f));
+        s = Vector128.ConditionalSelect(solvable, s, Vector128<float>.Zero);
+        Vector128<float> sa = s * wa, sb = s * wb;
+        xa += dx * sa; ya += dy * sa; za += dz * sa;
+        xb -= dx * sb; yb -= dy * sb; zb -= dz * sb;
+
+        Transpose(xa, ya, za, wa, out a0, out a1, out a2, out a3);
+        Transpose(xb, yb, zb, wb, out b0, out b1, out b2, out b3);
+    }
+
+    /// <summary>Rows to columns (and back) of four 4-float vectors.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Transpose(Vector128<float> r0, Vector128<float> r1, Vector128<float> r2, Vector128<float> r3,
+        out Vector128<float> c0, out Vector128<float> c1, out Vector128<float> c2, out Vector128<float> c3)
+    {
+        Vector128<float> t0 = Sse.UnpackLow(r0, r1), t1 = Sse.UnpackLow(r2, r3);
+        Vector128<float> t2 = Sse.UnpackHigh(r0, r1), t3 = Sse.UnpackHigh(r2, r3);
+        c0 = Sse.MoveLowToHigh(t0, t1);
+        c1 = Sse.MoveHighToLow(t1, t0);
+        c2 = Sse.MoveLowToHigh(t2, t3);
+        c3 = Sse.MoveHighToLow(t3, t2);
     }
 
     /// <summary>
     /// The backstop (no deeper than its collision-sphere distance behind the anchor along the anchor normal), then the
     /// motion constraint (within max distance of the anchor; exactly on it when pinned), then velocities from the
-    /// substep's displacement, for vectors <paramref name="from"/> … <paramref name="to"/> − 1. With
-    /// <paramref name="next"/> the following substep's prediction runs on each vector straight after, while its data
-    /// is still at hand.
+    /// substep's displacement, for groups <paramref name="from"/> … <paramref name="to"/> − 1. With
+    /// <paramref name="predictNext"/> the following substep's prediction runs on each group straight after, while its
+    /// data is at hand.
     /// </summary>
     public void Constrain(int from, int to, in SubstepFactors f, in SubstepFactors next, bool predictNext)
     {
         var tiny = Vector256.Create(1e-20f);
-        ref Vector256<float> X = ref V(px), Y = ref V(py), Z = ref V(pz);
+        ref Vector256<float> P = ref Records(position);
         ref Vector256<float> VX = ref V(vx), VY = ref V(vy), VZ = ref V(vz);
         ref Vector256<float> OX = ref V(ox), OY = ref V(oy), OZ = ref V(oz);
         ref Vector256<float> AX = ref V(ax), AY = ref V(ay), AZ = ref V(az);
@@ -152,7 +203,7 @@ internal sealed class ClothParticles
             Vector256<float> anchorX = bx_ * f.rest + ax_ * f.t;
             Vector256<float> anchorY = by_ * f.rest + ay_ * f.t;
             Vector256<float> anchorZ = bz_ * f.rest + az_ * f.t;
-            Vector256<float> x = Unsafe.Add(ref X, i), y = Unsafe.Add(ref Y, i), z = Unsafe.Add(ref Z, i);
+            Load(ref P, i, out Vector256<float> x, out Vector256<float> y, out Vector256<float> z, out Vector256<float> w);
             Vector256<float> nx_ = Unsafe.Add(ref NX, i), ny_ = Unsafe.Add(ref NY, i), nz_ = Unsafe.Add(ref NZ, i);
 
             Vector256<float> depth = (x - anchorX) * nx_ + (y - anchorY) * ny_ + (z - anchorZ) * nz_;
@@ -179,7 +230,7 @@ internal sealed class ClothParticles
                 PredictOne(ref y, ref Unsafe.Add(ref OY, i), ref velY, ay_, by_, next);
                 PredictOne(ref z, ref Unsafe.Add(ref OZ, i), ref velZ, az_, bz_, next);
             }
-            Unsafe.Add(ref X, i) = x; Unsafe.Add(ref Y, i) = y; Unsafe.Add(ref Z, i) = z;
+            Store(ref P, i, x, y, z, w);
             Unsafe.Add(ref VX, i) = velX; Unsafe.Add(ref VY, i) = velY; Unsafe.Add(ref VZ, i) = velZ;
         }
     }
@@ -191,13 +242,68 @@ internal sealed class ClothParticles
         Array.Copy(ay, from, by, from, to - from);
         Array.Copy(az, from, bz, from, to - from);
         ref Vector3 d = ref MemoryMarshal.GetReference(destination);
-        ref float x = ref MemoryMarshal.GetArrayDataReference(px);
-        ref float y = ref MemoryMarshal.GetArrayDataReference(py);
-        ref float z = ref MemoryMarshal.GetArrayDataReference(pz);
+        ref Vector4 p = ref MemoryMarshal.GetArrayDataReference(position);
         int end = Math.Min(to, destination.Length);
-        for (nint i = from; i < end; i++)
-            Unsafe.Add(ref d, i) = new Vector3(Unsafe.Add(ref x, i), Unsafe.Add(ref y, i), Unsafe.Add(ref z, i));
+        for (nint i = from; i < end; i++) Unsafe.Add(ref d, i) = Unsafe.Add(ref p, i).AsVector3();
     }
+
+    /// <summary>The eight position records of group <paramref name="i"/> as x, y, z and inverse-mass planes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Load(ref Vector256<float> records, nint i, out Vector256<float> x, out Vector256<float> y,
+        out Vector256<float> z, out Vector256<float> w)
+    {
+        ref Vector256<float> r = ref Unsafe.Add(ref records, 4 * i);
+        Vector256<float> l0 = r, l1 = Unsafe.Add(ref r, 1), l2 = Unsafe.Add(ref r, 2), l3 = Unsafe.Add(ref r, 3);
+        if (Avx.IsSupported)
+        {
+            // Records 0 and 4, 1 and 5, … share a register; a 4 × 4 transpose in each half then gives the planes.
+            Vector256<float> m0 = Avx.Permute2x128(l0, l2, 0x20), m1 = Avx.Permute2x128(l0, l2, 0x31);
+            Vector256<float> m2 = Avx.Permute2x128(l1, l3, 0x20), m3 = Avx.Permute2x128(l1, l3, 0x31);
+            Vector256<float> t0 = Avx.UnpackLow(m0, m1), t1 = Avx.UnpackHigh(m0, m1);
+            Vector256<float> t2 = Avx.UnpackLow(m2, m3), t3 = Avx.UnpackHigh(m2, m3);
+            x = Avx.Shuffle(t0, t2, 0x44);
+            y = Avx.Shuffle(t0, t2, 0xEE);
+            z = Avx.Shuffle(t1, t3, 0x44);
+            w = Avx.Shuffle(t1, t3, 0xEE);
+            return;
+        }
+        ref Vector4 v = ref Unsafe.As<Vector256<float>, Vector4>(ref r);
+        x = Vector256.Create(v.X, Unsafe.Add(ref v, 1).X, Unsafe.Add(ref v, 2).X, Unsafe.Add(ref v, 3).X,
+            Unsafe.Add(ref v, 4).X, Unsafe.Add(ref v, 5).X, Unsafe.Add(ref v, 6).X, Unsafe.Add(ref v, 7).X);
+        y = Vector256.Create(v.Y, Unsafe.Add(ref v, 1).Y, Unsafe.Add(ref v, 2).Y, Unsafe.Add(ref v, 3).Y,
+            Unsafe.Add(ref v, 4).Y, Unsafe.Add(ref v, 5).Y, Unsafe.Add(ref v, 6).Y, Unsafe.Add(ref v, 7).Y);
+        z = Vector256.Create(v.Z, Unsafe.Add(ref v, 1).Z, Unsafe.Add(ref v, 2).Z, Unsafe.Add(ref v, 3).Z,
+            Unsafe.Add(ref v, 4).Z, Unsafe.Add(ref v, 5).Z, Unsafe.Add(ref v, 6).Z, Unsafe.Add(ref v, 7).Z);
+        w = Vector256.Create(v.W, Unsafe.Add(ref v, 1).W, Unsafe.Add(ref v, 2).W, Unsafe.Add(ref v, 3).W,
+            Unsafe.Add(ref v, 4).W, Unsafe.Add(ref v, 5).W, Unsafe.Add(ref v, 6).W, Unsafe.Add(ref v, 7).W);
+    }
+
+    /// <summary>The planes back into the eight records of group <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Store(ref Vector256<float> records, nint i, Vector256<float> x, Vector256<float> y,
+        Vector256<float> z, Vector256<float> w)
+    {
+        ref Vector256<float> r = ref Unsafe.Add(ref records, 4 * i);
+        if (Avx.IsSupported)
+        {
+            Vector256<float> t0 = Avx.UnpackLow(x, y), t1 = Avx.UnpackHigh(x, y);
+            Vector256<float> t2 = Avx.UnpackLow(z, w), t3 = Avx.UnpackHigh(z, w);
+            Vector256<float> m0 = Avx.Shuffle(t0, t2, 0x44), m1 = Avx.Shuffle(t0, t2, 0xEE);
+            Vector256<float> m2 = Avx.Shuffle(t1, t3, 0x44), m3 = Avx.Shuffle(t1, t3, 0xEE);
+            r = Avx.Permute2x128(m0, m1, 0x20);
+            Unsafe.Add(ref r, 1) = Avx.Permute2x128(m2, m3, 0x20);
+            Unsafe.Add(ref r, 2) = Avx.Permute2x128(m0, m1, 0x31);
+            Unsafe.Add(ref r, 3) = Avx.Permute2x128(m2, m3, 0x31);
+            return;
+        }
+        ref Vector4 v = ref Unsafe.As<Vector256<float>, Vector4>(ref r);
+        for (int k = 0; k < 8; k++)
+            Unsafe.Add(ref v, k) = new Vector4(x.GetElement(k), y.GetElement(k), z.GetElement(k), w.GetElement(k));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref Vector256<float> Records(Vector4[] a) =>
+        ref Unsafe.As<Vector4, Vector256<float>>(ref MemoryMarshal.GetArrayDataReference(a));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ref Vector256<float> V(float[] a) =>

@@ -13,7 +13,7 @@ namespace Squishy.Engine;
 internal sealed class ClothSolver : IPartedWork
 {
     /// <summary>About this many vertices make one vertex run of the edge sweep.</summary>
-    public const int VerticesPerRun = 1024;
+    public const int VerticesPerRun = 256;
 
     /// <summary>The most runs a mesh is split into.</summary>
     public const int MaxRuns = 8;
@@ -81,7 +81,7 @@ internal sealed class ClothSolver : IPartedWork
         {
             current = next;
             w.Run(this, (int)Phase.InnerEdges, parts);
-            particles.SolveEdges(topology, topology.groupStart[parts], topology.EdgeCount, compliance, restScale);
+            particles.SolveEdges(topology, topology.groupBatchStart[parts], topology.BatchCount, compliance, restScale);
             if (s < steps)
             {
                 next = Factors(s + 1, steps, h, damp, pull);
@@ -111,8 +111,8 @@ internal sealed class ClothSolver : IPartedWork
                 particles.Predict(p0, p1, next);
                 break;
             case Phase.InnerEdges:
-                particles.SolveEdges(topology, topology.groupStart[part], topology.groupStart[part + 1], compliance,
-                    restScale);
+                particles.SolveEdges(topology, topology.groupBatchStart[part], topology.groupBatchStart[part + 1],
+                    compliance, restScale);
                 break;
             case Phase.ConstrainAndPredict:
                 (int c0, int c1) = Vectors(part, count);

@@ -22,6 +22,9 @@ internal sealed class ClothTopology
     /// </summary>
     public readonly int[] groupStart;
 
+    /// <summary>Group g's batches are groupBatchStart[g] … groupBatchStart[g + 1] − 1.</summary>
+    public readonly int[] groupBatchStart;
+
     public int EdgeCount => edgeA.Length;
     public int BatchCount => batchStart.Length - 1;
     public int Parts => groupStart.Length - 2;
@@ -76,6 +79,13 @@ internal sealed class ClothTopology
         if (order.Length > 0) batches.Add(order.Length);
         batchStart = [.. batches];
         for (int g = 1; g < groupStart.Length; g++) groupStart[g] = Math.Max(groupStart[g], groupStart[g - 1]);
+        groupBatchStart = new int[groupStart.Length];
+        for (int g = 0; g < groupStart.Length; g++)
+        {
+            int batch = 0;
+            while (batch < BatchCount && batchStart[batch] < groupStart[g]) batch++;
+            groupBatchStart[g] = batch;
+        }
     }
 
     /// <summary>Greedy edge colouring: each edge takes the lowest colour free at both of its ends.</summary>

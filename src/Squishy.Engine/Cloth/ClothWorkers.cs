@@ -16,6 +16,12 @@ internal sealed class ClothWorkers
 {
     private const int SpinIterations = 2_000;
 
+    /// <summary>
+    /// Threads beyond the caller's. A few are enough for the cloth's phases, and the rest of the machine stays free
+    /// for drawing (the software renderer wants every core it can get).
+    /// </summary>
+    private const int MaxHelpers = 3;
+
     private static ClothWorkers? shared;
     private static readonly object SharedLock = new();
 
@@ -39,14 +45,14 @@ internal sealed class ClothWorkers
     /// <summary>Threads that run parts, the caller's own included.</summary>
     public int Threads => threadCount + 1;
 
-    /// <summary>The pool, started on first use with one thread fewer than the machine has cores (at most 7).</summary>
+    /// <summary>The pool, started on first use.</summary>
     public static ClothWorkers Shared
     {
         get
         {
             if (shared is not null) return shared;
             lock (SharedLock)
-                return shared ??= new ClothWorkers(Math.Clamp(Environment.ProcessorCount - 1, 0, 7));
+                return shared ??= new ClothWorkers(Math.Clamp(Environment.ProcessorCount - 1, 0, MaxHelpers));
         }
     }
 

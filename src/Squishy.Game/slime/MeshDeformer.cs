@@ -158,19 +158,34 @@ public sealed partial class MeshDeformer : Component
     {
         Vector3 p = transform.InverseTransformPoint(point);
         int n = displacedVertices.Length;
-        if (is3d) RefreshTouchFrame();
+        if (!is3d)
+        {
+            AddDeformingForce2d(p, finger);
+            return;
+        }
+        RefreshTouchFrame();
         for (int j = 0; j < n; j++)
         {
             if (IsBorder(j)) continue;
-            if (!is3d)
-            {
-                AddForceToVertex(j, p, finger);
-            }
-            else
-            {
-                AddForceToVertex_3d(j, p, finger);
-                displacedVertices[j] = Vector3.Transform(displacedVertices[j], trToLocal);
-            }
+            AddForceToVertex_3d(j, p, finger);
+            displacedVertices[j] = Vector3.Transform(displacedVertices[j], trToLocal);
+        }
+    }
+
+    /// <summary>
+    /// The flat touch over every vertex. A free vertex out of the finger's reach is passed over right here, as
+    /// <see cref="AddForceToVertex"/> would conclude, so the full step runs only near the finger and for held vertices.
+    /// </summary>
+    private void AddDeformingForce2d(Vector3 p, int finger)
+    {
+        Vector3[] d = displacedVertices;
+        int[] owners = fingerId;
+        float reach = sqrMagn_FingerRadius;
+        for (int j = 0; j < d.Length; j++)
+        {
+            if (owners[j] == -1 && Square(d[j].X - p.X) + Square(d[j].Y - p.Y) >= reach) continue;
+            if (IsBorder(j)) continue;
+            AddForceToVertex(j, p, finger);
         }
     }
 

@@ -52,6 +52,9 @@ public sealed class ClothTopologyTests
         }
 
         Assert.Equal(parts, topology.Parts);
+        for (int g = 0; g <= parts; g++)
+            for (int c = topology.groupBatchStart[g]; c < topology.groupBatchStart[g + 1]; c++)
+                Assert.InRange(topology.batchStart[c], topology.groupStart[g], topology.groupStart[g + 1] - 1);
         Assert.Equal(topology.EdgeCount, topology.groupStart[parts + 1]);
         for (int g = 0; g < parts; g++)
             for (int e = topology.groupStart[g]; e < topology.groupStart[g + 1]; e++)

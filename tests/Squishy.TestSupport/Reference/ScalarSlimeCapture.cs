@@ -27,7 +27,7 @@ public static class ScalarSlimeCapture
         };
         for (int i = 0; i < p.count; i++)
         {
-            r.clothPosition[i] = new Vector3(p.px[i], p.py[i], p.pz[i]);
+            r.clothPosition[i] = new Vector3(p.position[i].X, p.position[i].Y, p.position[i].Z);
             r.clothVelocity[i] = new Vector3(p.vx[i], p.vy[i], p.vz[i]);
             r.lastAnchor[i] = new Vector3(p.bx[i], p.by[i], p.bz[i]);
             r.maxDistance[i] = p.maxDistance[i];
