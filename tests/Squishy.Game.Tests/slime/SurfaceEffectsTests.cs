@@ -16,10 +16,15 @@ public sealed class SurfaceEffectsTests : IDisposable
     private sealed class FakeFinger : Component
     {
         public int[] held = [];
+        public int finger = -1;
 
         protected override void Update()
         {
-            foreach (int i in held) MeshDeformer.Instance!.isVertexUnderFinger[i] = true;
+            foreach (int i in held)
+            {
+                MeshDeformer.Instance!.isVertexUnderFinger[i] = true;
+                if (finger != -1) MeshDeformer.Instance.fingerId[i] = finger;
+            }
         }
     }
 
@@ -160,5 +165,56 @@ public sealed class SurfaceEffectsTests : IDisposable
         host.Step(2);
         Assert.Equal(sign * 0.5f, d.displacedVertices[0].Z, 5);
         Assert.Equal(0f, d.displacedVertices[2].Z);
+    }
+
+    [Fact]
+    public void Lifting_a_finger_kicks_its_vertex_up_and_starts_one_click_wave_there()
+    {
+        (MeshDeformer d, FakeFinger finger) = Rig(Line(3), Chain(3));
+        AdditionalSettings a = d.gameObject.AddComponent<AdditionalSettings>();
+        a.isFingerUpForce = true;
+        a.fingerUpForce = 2f;
+        a.isClickWave = true;
+        a.timeDurationWave = 0.5f;
+        a.wavePoint = new GameObject("WavePoint").transform;
+        d.adds = a;
+        finger.held = [2];
+        finger.finger = 3;
+        host.Step();
+        finger.held = [];
+        host.Step();
+        Assert.Equal(-2f, d.vertexVelocities[2].Z);
+        Assert.False(a.isWave);
+        host.Step();
+        Assert.True(a.isWave);
+        Assert.Equal(-1, d.fingerId[2]);
+        Assert.Equal((0.2f, 0f), (a.wavePoint.position.X, a.wavePoint.position.Y));
+        Assert.Equal([0.2f, 0.1f, 0f], a.distanceToWavePoint);
+
+        finger.held = [0];
+        host.Step();
+        finger.held = [];
+        host.Step(2);
+        Assert.Equal([0.2f, 0.1f, 0f], a.distanceToWavePoint);
+        host.RunSeconds(0.6f);
+        Assert.False(a.isWave);
+    }
+
+    [Fact]
+    public void A_blot_shows_one_of_its_pictures_and_clears_itself_away()
+    {
+        GameObject template = GameObject.CreateTemplate("Blot");
+        template.AddComponent<SpriteRenderer>();
+        Blot blot = template.AddComponent<Blot>();
+        var pictures = new[] { Sprite.Create(new Texture2D(2, 2)), Sprite.Create(new Texture2D(2, 2)) };
+        blot.blotSprites = [.. pictures];
+        blot.timeDestroy = 1f;
+        GameObject copy = EngineObject.Instantiate(template);
+        host.Step();
+        Assert.Contains(copy.GetComponent<SpriteRenderer>()!.sprite, pictures);
+        copy.GetComponent<Blot>()!.ChangeColor(Color.red);
+        Assert.Equal(Color.red, copy.GetComponent<SpriteRenderer>()!.color);
+        host.RunSeconds(1.1f);
+        Assert.True(copy == null);
     }
 }

@@ -11,7 +11,8 @@ public sealed class Blot : Component
     public bool isRandomRotate = true;
     public float timeDestroy = 10f;
 
-    protected override void Awake()
+    // Start, not Awake, so a blot added in code gets its pictures before it picks one.
+    protected override void Start()
     {
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         if (spriteRenderer is not null && blotSprites.Count > 0)
