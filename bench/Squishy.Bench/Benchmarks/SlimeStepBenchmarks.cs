@@ -16,11 +16,15 @@ public class SlimeStepBenchmarks
     [Params(0, 1, 2, 3)]
     public int Size;
 
+    /// <summary>With every surface effect on.</summary>
+    [Params(false, true)]
+    public bool Effects;
+
     [GlobalSetup]
     public void Setup()
     {
         (int columns, int rows) = SlimeStepScenario.Sizes[Size];
-        scenario = new SlimeStepScenario(columns, rows);
+        scenario = new SlimeStepScenario(columns, rows, Effects);
         scalar = new ScalarStepScenario(scenario);
         floor = new BandwidthFloor(SlimeStepTraffic.For(scenario.VertexCount, scenario.Cloth.Topology!.EdgeCount,
             scenario.Body.mesh.triangles.Length / 3, scenario.Cloth.substeps));

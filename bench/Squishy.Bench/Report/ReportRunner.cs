@@ -61,6 +61,17 @@ public static class ReportRunner
         yield return new Figure("scaling_16k_over_2k", step[3] / step[0], "ratio");
         yield return new Figure("alloc_bytes_per_frame_step", allocations, "B");
         stepAllocations = allocations;
+
+        double effectAllocations = 0;
+        for (int k = 0; k < names.Length; k++)
+        {
+            (int columns, int rows) = SlimeStepScenario.Sizes[k];
+            using var scenario = new SlimeStepScenario(columns, rows, everyEffect: true);
+            if (names[k] == "10k") effectAllocations = Allocations.PerCall(scenario.Frame, 300);
+            yield return new Figure("step_effects_" + names[k], Sampler.Median(scenario.Frame) * 1e6, "us");
+        }
+        yield return new Figure("alloc_bytes_per_frame_step_effects", effectAllocations, "B");
+        stepAllocations = Math.Max(stepAllocations, effectAllocations);
     }
 
     private static double stepAllocations;

@@ -6,9 +6,11 @@ using Squishy.TestSupport;
 namespace Squishy.Bench.Scenarios;
 
 /// <summary>
-/// The slime alone, headless: a flat slab body of about <c>vertices</c> vertices on the real deformer, touch input and
-/// cloth, with four fingers circling over it. One <see cref="Frame"/> is one engine frame, which is the deformer's
-/// early step, the four touches, the springs and every cloth substep (the scene holds nothing else that works).
+/// The slime alone, headless: a flat slab body on the real deformer, touch input and cloth, with four fingers circling
+/// over it, optionally with every surface effect on (water and velocity coupling with the repulsion ring, click waves,
+/// the finger-up kick, worms, bubbles and the gloss). One <see cref="Frame"/> is one engine frame, which is the
+/// deformer's early step, the four touches, the springs and every cloth substep (the scene holds nothing else that
+/// works).
 /// </summary>
 public sealed class SlimeStepScenario : IDisposable
 {
@@ -18,11 +20,14 @@ public sealed class SlimeStepScenario : IDisposable
     public static readonly (int Columns, int Rows)[] Sizes = [(34, 60), (48, 85), (75, 133), (95, 168)];
 
     private readonly HeadlessHost host;
+    private readonly bool lifting;
+    private readonly bool[] lifted = new bool[Fingers];
     private int frame;
 
-    public SlimeStepScenario(int columns, int rows)
+    public SlimeStepScenario(int columns, int rows, bool everyEffect = false)
     {
         host = new HeadlessHost();
+        lifting = everyEffect;
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraObject.transform.SetPositionAndRotation(new Vector3(0f, SlimeRig.CameraHeight, 0f), Geometry.Euler(90f, 0f, 0f));
         cameraObject.AddComponent<Camera>().fieldOfView = SlimeRig.CameraFieldOfView;
@@ -30,7 +35,10 @@ public sealed class SlimeStepScenario : IDisposable
         var touchFrame = new GameObject("TouchFrame");
         touchFrame.transform.rotation = Geometry.Euler(90f, 0f, 0f);
         var slime = new GameObject("Slime");
-        slime.AddComponent<SkinnedMeshRenderer>();
+        SkinnedMeshRenderer renderer = slime.AddComponent<SkinnedMeshRenderer>();
+        var material = new Material("Slime");
+        material.SetFloat("_Glossiness", 1f);
+        renderer.sharedMaterial = material;
         Cloth = slime.AddComponent<Cloth>();
         Cloth.enabled = false;
         Deformer = slime.AddComponent<MeshDeformer>();
@@ -45,6 +53,7 @@ public sealed class SlimeStepScenario : IDisposable
             name = "Bench", springForce = 20f, followFinger = 4f, cloth_Distance = 0.35f, isActiveTouchMove = true,
             damping = 5f, forceOffset = -2f,
         };
+        if (everyEffect) AddEveryEffect(Preset);
         var csc = new ClothSkinningCoefficient[Body.csc.Length];
         for (int i = 0; i < csc.Length; i++)
             csc[i] = new ClothSkinningCoefficient(Body.cloth_maxDistance[i] != 0f ? Preset.cloth_Distance : 0f,
@@ -66,6 +75,33 @@ public sealed class SlimeStepScenario : IDisposable
         for (int i = 0; i < 60; i++) Frame();
     }
 
+    /// <summary>The effect settings of the preset with every effect, as the preset table gives them.</summary>
+    private void AddEveryEffect(SlimeSetting preset)
+    {
+        var effects = new GameObject("Effects");
+        AdditionalSettings a = effects.AddComponent<AdditionalSettings>();
+        a.wavePoint = new GameObject("WavePoint", effects.transform).transform;
+        a.isClickWave = true;
+        a.timeDurationWave = 1.5f;
+        a.sinParameter_Time = 3f;
+        a.sinParameter_Dist = 1f;
+        a.waveAmplitude = 0.004f;
+        a.isFingerUpForce = true;
+        a.fingerUpForce = 4f;
+        a.isWorms = true;
+        a.wormsForce = 2f;
+        a.wormsTime = 0.7f;
+        a.isBubbles = true;
+        a.bubblesForce = -5f;
+        a.bubblesTime = 0.5f;
+        preset.additionalSettings = a;
+        preset.isWater = true;
+        preset.waterFactor = 0.6f;
+        preset.isWater2 = true;
+        preset.waterFactor2 = 0.4f;
+        Deformer.isSmoothnessFix = true;
+    }
+
     public MeshDeformer Deformer { get; }
     public Cloth Cloth { get; }
     public MeshSettings Body { get; }
@@ -73,14 +109,30 @@ public sealed class SlimeStepScenario : IDisposable
     public int VertexCount => Deformer.displacedVertices.Length;
     public float FrameTime => host.FrameTime;
 
-    /// <summary>One frame of four fingers dragging.</summary>
+    /// <summary>
+    /// One frame of four fingers dragging. With the effects on, each finger also lifts for a frame once a second, in
+    /// turn, so the effects that start when a finger lets go (click waves, the finger-up kick) keep running too.
+    /// </summary>
     public void Frame()
     {
         frame++;
         for (int f = 0; f < Fingers; f++)
         {
             Vector2 p = FingerAt(f, frame);
-            host.Move(f, p.X, p.Y);
+            if (lifting && (frame + 15 * f) % 60 == 0)
+            {
+                host.Release(f);
+                lifted[f] = true;
+            }
+            else if (lifted[f])
+            {
+                host.Press(f, p.X, p.Y);
+                lifted[f] = false;
+            }
+            else
+            {
+                host.Move(f, p.X, p.Y);
+            }
         }
         host.Step();
     }

@@ -14,7 +14,10 @@ public sealed partial class MeshDeformer
     {
         AdditionalSettings? a = adds;
         if (a?.wavePoint is null) return;
-        var table = new float[displacedVertices.Length];
+        // A wave starting on the same mesh reuses the table it had.
+        float[] table = a.distanceToWavePoint.Length == displacedVertices.Length
+            ? a.distanceToWavePoint
+            : new float[displacedVertices.Length];
         Vector3 centre = a.wavePoint.position;
         Matrix4x4 localToWorld = transform.localToWorldMatrix;
         for (int i = 0; i < table.Length; i++)
