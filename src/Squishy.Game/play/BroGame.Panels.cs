@@ -35,7 +35,11 @@ public sealed partial class BroGame
 
     public void OpenColorPanel() => ShowOnly(colorPanel);
     public void CloseColorPanel() => SetShown(colorPanel, false);
-    public void OpenSettings() => ShowOnly(windowSettings);
+    public void OpenSettings()
+    {
+        ShowOnly(windowSettings);
+        ShowPresetOnSliders();
+    }
     public void CloseSettings() => SetShown(windowSettings, false);
     public void OpenSounds() => ShowOnly(windowSounds);
     public void CloseSounds() => SetShown(windowSounds, false);
@@ -52,10 +56,24 @@ public sealed partial class BroGame
         if (panel != null) panel.SetActive(shown);
     }
 
+    private bool showingPreset;
+
+    // The sliders start where the slime is; moving them to show it must not write it back (a preset beyond a
+    // slider's range would be cut down to it).
+    private void ShowPresetOnSliders()
+    {
+        SlimeSetting? preset = SlimeSettings.Instance != null ? SlimeSettings.Instance.currentSettings : null;
+        if (preset == null || slider_1 == null || slider_3 == null) return;
+        showingPreset = true;
+        slider_1.value = preset.springForce / 10f;
+        slider_3.value = preset.followFinger / 300f;
+        showingPreset = false;
+    }
+
     /// <summary>Applies the sliders to the current preset and to the slime at once.</summary>
     public void UpdateSettings()
     {
-        if (slider_1 == null || slider_3 == null) return;
+        if (showingPreset || slider_1 == null || slider_3 == null) return;
         float springForce = slider_1.value * 10f;
         float followFinger = Math.Clamp(slider_3.value, 0.01f, 1f) * 300f;
         SlimeSetting? preset = SlimeSettings.Instance != null ? SlimeSettings.Instance.currentSettings : null;

@@ -37,7 +37,11 @@ public sealed class MeshDeformerInput : Component
         Touch[] touches = Input.touches;
         int handled = Math.Min(touches.Length, maxTouches);
         for (int i = 0; i < handled; i++)
+        {
+            // A finger that came down on a button or a slider works the widget, not the slime under it.
+            if (GameEngine.Current.IsFingerOverUi(touches[i].fingerId)) continue;
             ApplyForceToPoint(new Vector3(touches[i].position, 0f), touches[i].fingerId);
+        }
         TouchSoundTable.Step(slimeSound, ref slimeStopper, Input.touchCount, hasSlimeBeenInit, slimeIDActive);
     }
 

@@ -47,6 +47,22 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void SettingsPanel_OpensWithTheSlidersWhereTheSlimeIs_WithoutChangingIt()
+    {
+        using var play = new PlayFixture();
+        SlimeSetting preset = play.Rig.settings.currentSettings!;
+        preset.springForce = 4f;
+        preset.followFinger = 900f;
+
+        play.Host.Click("BtnSettings");
+
+        Assert.Equal(0.4f, play.Game.slider_1!.value, 4);
+        Assert.Equal(1f, play.Game.slider_3!.value);
+        Assert.Equal(900f, preset.followFinger);
+        Assert.Equal(4f, preset.springForce);
+    }
+
+    [Fact]
     public void SlimeColour_AlwaysKeepsItsSeeThroughAlpha()
     {
         using var play = new PlayFixture();

@@ -58,6 +58,25 @@ public sealed class TouchRewardTests
     }
 
     [Fact]
+    public void WorkingAPanel_NeitherSquishesTheSlimeNorPays()
+    {
+        using var play = new PlayFixture();
+        play.Host.Click("BtnSettings");
+        UISlider slider = play.Game.slider_1!;
+        Assert.True(slider.widget!.TryGetScreenPoint(out Vector2 onSlider));
+        int before = play.Money.currency;
+
+        play.Touch(onSlider);
+        play.Host.RunSeconds(1f);
+        play.MoveTo(onSlider + new Vector2(60f, 0f));
+        play.Host.RunSeconds(1f);
+
+        Assert.False(play.Rig.deformer.MeshTouched());
+        Assert.Equal(before, play.Money.currency);
+        Assert.NotEqual(1f, slider.value);
+    }
+
+    [Fact]
     public void WhileTheFigureGameRuns_NothingIsPaidOrDropped()
     {
         using var play = new PlayFixture();

@@ -25,9 +25,9 @@ public static class PlayScreenUi
     public static UILabel Build(Transform canvas, BroGame game, BroSelect select)
     {
         GameObject root = Node(canvas, "PlayScreen", Vector2.Zero);
-        UILabel moneyLabel = Counter(root.transform, "MoneyCounter", new Vector2(-290f, 860f), "coin");
+        UILabel moneyLabel = Counter(root.transform, "MoneyCounter", new Vector2(-275f, 860f), "coin");
         moneyLabel.transform.parent.gameObject.SetActive(false);
-        UILabel crystals = Counter(root.transform, "CrystalCounter", new Vector2(290f, 860f), "crystal");
+        UILabel crystals = Counter(root.transform, "CrystalCounter", new Vector2(275f, 860f), "crystal");
         CrystalPop(crystals);
         crystals.transform.parent.gameObject.AddComponent<CustomCurrencyLabelUpdater>().currencyLabel = crystals;
 
@@ -58,7 +58,7 @@ public static class PlayScreenUi
     private static UILabel Counter(Transform parent, string name, Vector2 at, string icon)
     {
         UISprite pill = Card(parent, name, at, new Vector2(420f, 116f), 2, 58f);
-        Picture(pill.transform, "Icon", new Vector2(-180f, 0f), 136f, IconFolder + icon, 4);
+        Picture(pill.transform, "Icon", new Vector2(-170f, 0f), 136f, IconFolder + icon, 4);
         UILabel value = Label(pill.transform, "Value", new Vector2(40f, 0f), new Vector2(290f, 90f), "0", 68f, 3);
         value.effect = UILabelEffect.Shadow;
         value.effectColor = new Color(1f, 1f, 1f, 0.8f);
@@ -105,7 +105,7 @@ public static class PlayScreenUi
     private static UISprite Panel(Transform parent, string name, string title, Action close, float height)
     {
         UISprite card = Card(parent, name, new Vector2(0f, -760f + height / 2f), new Vector2(1000f, height), PanelDepth);
-        Label(card.transform, "Title", new Vector2(-60f, height / 2f - 70f), new Vector2(700f, 80f), title, 60f,
+        Label(card.transform, "Title", new Vector2(0f, height / 2f - 70f), new Vector2(640f, 80f), title, 60f,
             PanelDepth + 1);
         RoundButton(card.transform, "BtnClose", new Vector2(420f, height / 2f - 70f), 96f, Pink, PinkDeep,
             IconFolder + "close", PanelDepth + 2, close);
