@@ -105,5 +105,11 @@ public sealed class SwimmingObjectsTests : IDisposable
     }
 
     [Fact]
-    public void Every_listed_picture_and_template_resolves_by_its_path() => Assert.Empty(controller.CheckAll());
+    public void Every_listed_picture_template_and_the_pickup_sound_resolve()
+    {
+        Assert.Empty(controller.CheckAll());
+        Assert.NotNull(controller.coinTemplate);
+        Assert.NotNull(controller.crystalTemplate);
+        Assert.NotNull(controller.coinSound?.clip);
+    }
 }
