@@ -80,14 +80,15 @@ public static class SwimmingObjectsScene
             swimmer.timeChangeRotate = 1.5f;
             store.RegisterTemplate(SwimmingItemPaths.ObjectsFolder + name, t);
         }
-        store.RegisterTemplate(SwimmingItemPaths.CoinTemplate, DropTemplate(ItemMeshes.CoinName, material, 70f));
-        store.RegisterTemplate(SwimmingItemPaths.CrystalTemplate, DropTemplate(ItemMeshes.CrystalName, material, 50f));
+        store.RegisterTemplate(SwimmingItemPaths.CoinTemplate, DropTemplate(ItemMeshes.CoinName, material, 70f, false));
+        store.RegisterTemplate(SwimmingItemPaths.CrystalTemplate, DropTemplate(ItemMeshes.CrystalName, material, 50f, true));
     }
 
-    private static GameObject DropTemplate(string name, Material material, float spin)
+    private static GameObject DropTemplate(string name, Material material, float spin, bool crystal)
     {
         GameObject t = MeshTemplate(name, material, DropScale);
         t.AddComponent<SwimmingObject>().customRotate = new Vector3(0f, spin, 0f);
+        t.AddComponent<Coin>().isCrystal = crystal;
         return t;
     }
 

@@ -1,0 +1,50 @@
+using Squishy.Engine;
+
+namespace Squishy.Game;
+
+/// <summary>
+/// A dropped coin or crystal riding on one vertex of the slime: it is collected the moment a finger holds that
+/// vertex. Runs after the touch input, so it sees this frame's held marks.
+/// </summary>
+public class Coin : Component
+{
+    private const int CoinValue = 10;
+    private const int CoinValueUnderBonus = 20;
+
+    public int indexVertex = -1;
+    public MeshDeformer? deformer;
+    public bool isCrystal;
+
+    protected override void Start()
+    {
+        SwimmingObject? swimmer = GetComponent<SwimmingObject>();
+        if (swimmer != null) indexVertex = swimmer.numberOfVertex;
+        GameObject? slime = BroGame.Instance != null ? BroGame.Instance.activeGameItem : null;
+        if (slime != null) deformer = slime.GetComponent<MeshDeformer>();
+    }
+
+    protected override void Update()
+    {
+        if (deformer == null) return;
+        bool[] held = deformer.isVertexUnderFinger;
+        if ((uint)indexVertex < (uint)held.Length && held[indexVertex]) Take();
+    }
+
+    public void Take()
+    {
+        if (isCrystal)
+        {
+            if (CustomCurrencyData.Instance != null) CustomCurrencyData.Instance.AddCustomCurrency(1, true);
+        }
+        else
+        {
+            SwimmingObjectsController? drops = SwimmingObjectsController.Instance;
+            if (drops != null && drops.coinSound != null) drops.coinSound.Play();
+            bool bonus = BroGame.Instance != null && BroGame.Instance.isBonusActivate;
+            if (RewardedVideoController.Instance != null)
+                RewardedVideoController.Instance.AddCurrency(bonus ? CoinValueUnderBonus : CoinValue, true);
+        }
+        deformer = null;
+        Destroy(gameObject);
+    }
+}

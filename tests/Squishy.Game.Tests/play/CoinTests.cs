@@ -1,0 +1,67 @@
+using System.Numerics;
+using Squishy.Engine;
+
+namespace Squishy.Game.Tests.Play;
+
+public sealed class CoinTests
+{
+    private static Coin Drop(PlayFixture play, bool crystal)
+    {
+        SwimmingObjectsController drops = SwimmingObjectsController.Instance!;
+        GameObject item = crystal ? drops.CreatNewCrystal()! : drops.CreatNewCoin()!;
+        play.Host.Step();
+        return item.GetComponent<Coin>()!;
+    }
+
+    private static Vector2 ScreenOf(PlayFixture play, int vertex)
+    {
+        Vector3 world = play.Rig.slime.transform.TransformPoint(play.Rig.deformer.displacedVertices[vertex]);
+        Vector3 s = play.Rig.camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    [Theory]
+    [InlineData(false, false, 10, 0)]
+    [InlineData(false, true, 20, 0)]
+    [InlineData(true, true, 0, 1)]
+    public void PressingWhereItRides_CollectsIt(bool crystal, bool moneyBonus, int coins, int crystals)
+    {
+        using var play = new PlayFixture();
+        if (moneyBonus) play.Game.ActivateBonus(true);
+        Coin drop = Drop(play, crystal);
+        Assert.True(drop.isCrystal == crystal && drop.indexVertex >= 0);
+        var paid = new List<int>();
+        void Record(int v) => paid.Add(v);
+        int crystalsBefore = CustomCurrencyData.Instance!.currentValue;
+
+        RewardedVideoController.OnCurrencyChange += Record;
+        try
+        {
+            play.Touch(ScreenOf(play, drop.indexVertex));
+            play.Host.Step(2);
+        }
+        finally
+        {
+            RewardedVideoController.OnCurrencyChange -= Record;
+        }
+
+        Assert.True(drop == null);
+        Assert.Equal(coins, paid.Where(v => v > 1).Sum());
+        Assert.Equal(crystalsBefore + crystals, CustomCurrencyData.Instance.currentValue);
+    }
+
+    [Fact]
+    public void PressingElsewhere_LeavesItInTheSlime()
+    {
+        using var play = new PlayFixture();
+        Coin drop = Drop(play, crystal: false);
+        Vector2 at = ScreenOf(play, drop.indexVertex);
+        Vector2 away = new(at.X < 540f ? at.X + 300f : at.X - 300f, at.Y < 960f ? at.Y + 400f : at.Y - 400f);
+
+        play.Touch(away);
+        play.Host.Step(10);
+
+        Assert.True(drop != null);
+        Assert.True(play.Rig.deformer.MeshTouched());
+    }
+}
