@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The slime's body meshes take a while to build; they are ready by the time the window and font are.
+        Squishy.Game.SlimeBodyMeshes.Prewarm();
         DesktopOptions options;
         try
         {

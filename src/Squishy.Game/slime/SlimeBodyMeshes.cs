@@ -21,21 +21,31 @@ public static class SlimeBodyMeshes
     /// <summary>A fresh table of body-mesh presets.</summary>
     public static MeshSettings[] Build() => Array.ConvertAll(Prototypes.Value, static m => m.Copy());
 
-    private static MeshSettings[] Create() =>
-    [
-        SlimeShapes.Slab("Slab", 64, 114, SlabHalf, 0.9f, 0.3f, 1.1f, 0.25f, PortraitSlabScale),
-        SlimeShapes.Slab("Soft slab", 64, 114, SlabHalf, 0.5f, 0.15f, 1.6f, 0.25f, PortraitSlabScale),
-        SlimeShapes.Slab("Thick slab", 64, 114, SlabHalf, 1.4f, 0.5f, 1.0f, 0.3f, PortraitSlabScale),
-        SlimeShapes.Slab("Fine slab", 80, 142, SlabHalf, 0.8f, 0.25f, 1.1f, 0.25f, PortraitSlabScale),
-        SlimeShapes.Slab("Puddle", 64, 114, SlabHalf, 0.35f, 0.1f, 2.2f, 0.4f, PortraitSlabScale),
-        SlimeShapes.Blob("Round blob", 40, 5.5f, 2.2f),
-        SlimeShapes.Ball("Ball", 5, 3f, 0.75f, static d => d),
-        SlimeShapes.Ball("Helix ball", 5, 2.9f, 0.75f, Helix),
-        SlimeShapes.Blob("Small blob", 30, 4f, 1.8f),
-        SlimeShapes.Ball("Pillow", 5, 3.2f, 0.6f, static d => new Vector3(d.X * 1.2f, d.Y * 1.2f, d.Z * 0.55f)),
-        SlimeShapes.Slab("Keepsake slab", 64, 114, SlabHalf * new Vector2(PortraitSlabScale.X, PortraitSlabScale.Y),
-            0.9f, 0.3f, 1.1f, 0.25f, Vector3.One),
-    ];
+    /// <summary>Starts building the body meshes in the background, so they are ready when the first scene wants them.</summary>
+    public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ => _ = Prototypes.Value);
+
+    // The bodies do not depend on each other, so they are built side by side; each lands in its own slot.
+    private static MeshSettings[] Create()
+    {
+        Func<MeshSettings>[] builders =
+        [
+            static () => SlimeShapes.Slab("Slab", 64, 114, SlabHalf, 0.9f, 0.3f, 1.1f, 0.25f, PortraitSlabScale),
+            static () => SlimeShapes.Slab("Soft slab", 64, 114, SlabHalf, 0.5f, 0.15f, 1.6f, 0.25f, PortraitSlabScale),
+            static () => SlimeShapes.Slab("Thick slab", 64, 114, SlabHalf, 1.4f, 0.5f, 1.0f, 0.3f, PortraitSlabScale),
+            static () => SlimeShapes.Slab("Fine slab", 80, 142, SlabHalf, 0.8f, 0.25f, 1.1f, 0.25f, PortraitSlabScale),
+            static () => SlimeShapes.Slab("Puddle", 64, 114, SlabHalf, 0.35f, 0.1f, 2.2f, 0.4f, PortraitSlabScale),
+            static () => SlimeShapes.Blob("Round blob", 40, 5.5f, 2.2f),
+            static () => SlimeShapes.Ball("Ball", 5, 3f, 0.75f, static d => d),
+            static () => SlimeShapes.Ball("Helix ball", 5, 2.9f, 0.75f, Helix),
+            static () => SlimeShapes.Blob("Small blob", 30, 4f, 1.8f),
+            static () => SlimeShapes.Ball("Pillow", 5, 3.2f, 0.6f, static d => new Vector3(d.X * 1.2f, d.Y * 1.2f, d.Z * 0.55f)),
+            static () => SlimeShapes.Slab("Keepsake slab", 64, 114, SlabHalf * new Vector2(PortraitSlabScale.X, PortraitSlabScale.Y),
+                0.9f, 0.3f, 1.1f, 0.25f, Vector3.One),
+        ];
+        var meshes = new MeshSettings[builders.Length];
+        Parallel.For(0, builders.Length, i => meshes[i] = builders[i]());
+        return meshes;
+    }
 
     /// <summary>A ball with shallow ridges winding from pole to pole.</summary>
     private static Vector3 Helix(Vector3 d)
