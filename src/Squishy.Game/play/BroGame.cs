@@ -65,7 +65,8 @@ public sealed partial class BroGame : Component
     }
 
     /// <summary>
-    /// Drops and touch rewards are off in the drawing and lava modes and while the figure-tracing game runs.
+    /// Coins and crystals drop, and saved bonuses resume, except in the drawing (3) and dark lava (7) modes and while
+    /// the figure-tracing game runs; a scene without that game counts as not running it.
     /// </summary>
     public bool IsCanGenerateCoinAndCrystal() => mode != 3 && mode != 7 && !FigureGameRunning();
 
