@@ -67,11 +67,11 @@ internal static class MeshPainter
         Vector3 light = Vector3.Normalize(new Vector3(-0.45f, 0.6f, -0.65f));
         float diffuse = MathF.Max(0f, Vector3.Dot(n, light));
         Vector3 half = Vector3.Normalize(light + toViewer);
-        float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, half)), 36f) * 0.45f;
+        float specular = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, half)), 36f) * 0.45f;
         float rim = MathF.Pow(1f - MathF.Max(0f, Vector3.Dot(n, toViewer)), 3f) * 0.25f;
         float k = 0.62f + 0.45f * diffuse;
-        return new Color(Math.Clamp(albedo.r * k + spec + rim, 0f, 1f), Math.Clamp(albedo.g * k + spec + rim, 0f, 1f),
-            Math.Clamp(albedo.b * k + spec + rim * 1.1f, 0f, 1f), 1f);
+        return new Color(Math.Clamp(albedo.r * k + specular + rim, 0f, 1f), Math.Clamp(albedo.g * k + specular + rim, 0f, 1f),
+            Math.Clamp(albedo.b * k + specular + rim * 1.1f, 0f, 1f), 1f);
     }
 
     private static Texture2D Downsample(Color[] big, int s, int size, string name)
