@@ -29,7 +29,7 @@ internal sealed class ClothWorkers
     private readonly int threadCount;
     private IPartedWork? work;
     private int phase, parts;
-    private int generation, pending, sleepers;
+    private int generation, pending, sleepers, busy;
 
     private ClothWorkers(int threads)
     {
@@ -59,7 +59,8 @@ internal sealed class ClothWorkers
     /// <summary>Runs parts 0 … <paramref name="partCount"/> − 1 of one phase and waits for all of them.</summary>
     public void Run(IPartedWork job, int phaseNumber, int partCount)
     {
-        if (partCount <= 1 || threadCount == 0)
+        // A second caller while the threads are taken (two engines stepping on two threads) does its parts itself.
+        if (partCount <= 1 || threadCount == 0 || Interlocked.CompareExchange(ref busy, 1, 0) != 0)
         {
             for (int p = 0; p < partCount; p++) job.RunPart(phaseNumber, p, partCount);
             return;
@@ -74,10 +75,17 @@ internal sealed class ClothWorkers
         if (Volatile.Read(ref sleepers) > 0)
             lock (gate) Monitor.PulseAll(gate);
 
-        for (int p = 0; p < partCount; p += Threads) job.RunPart(phaseNumber, p, partCount);
-        var spin = new SpinWait();
-        while (Volatile.Read(ref pending) > 0) spin.SpinOnce(-1);
-        work = null;
+        try
+        {
+            for (int p = 0; p < partCount; p += Threads) job.RunPart(phaseNumber, p, partCount);
+        }
+        finally
+        {
+            var spin = new SpinWait();
+            while (Volatile.Read(ref pending) > 0) spin.SpinOnce(-1);
+            work = null;
+            Volatile.Write(ref busy, 0);
+        }
     }
 
     private void Loop(int index)

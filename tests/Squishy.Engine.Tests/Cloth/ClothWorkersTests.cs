@@ -1,0 +1,47 @@
+namespace Squishy.Engine.Tests.Cloth;
+
+public sealed class ClothWorkersTests
+{
+    private sealed class Counting : IPartedWork
+    {
+        public readonly int[] runs = new int[32];
+        public int wrongPhase;
+
+        public void RunPart(int phase, int part, int parts)
+        {
+            if (phase != parts) Interlocked.Increment(ref wrongPhase);
+            Interlocked.Increment(ref runs[part]);
+        }
+    }
+
+    [Fact]
+    public void Every_part_of_every_phase_runs_exactly_once_before_the_phase_returns()
+    {
+        var job = new Counting();
+        int[] partCounts = [1, 2, 3, 4, 8, 13, 32];
+        for (int round = 0; round < 2000; round++)
+        {
+            int parts = partCounts[round % partCounts.Length];
+            Array.Clear(job.runs);
+            // The phase number tells the parts which call they belong to.
+            ClothWorkers.Shared.Run(job, parts, parts);
+            for (int p = 0; p < job.runs.Length; p++) Assert.Equal(p < parts ? 1 : 0, job.runs[p]);
+        }
+        Assert.Equal(0, job.wrongPhase);
+    }
+
+    [Fact]
+    public void Callers_on_two_threads_at_once_each_get_all_their_parts()
+    {
+        var jobs = new[] { new Counting(), new Counting() };
+        Parallel.For(0, 2, j =>
+        {
+            for (int round = 0; round < 500; round++) ClothWorkers.Shared.Run(jobs[j], 8, 8);
+        });
+        foreach (Counting job in jobs)
+        {
+            for (int p = 0; p < 8; p++) Assert.Equal(500, job.runs[p]);
+            Assert.Equal(0, job.wrongPhase);
+        }
+    }
+}
