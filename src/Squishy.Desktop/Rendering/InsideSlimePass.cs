@@ -105,8 +105,7 @@ public sealed class InsideSlimePass
         if (Vector3.Dot(normal, context.CameraPosition - r.transform.position) > 0f ^ r.flipX) (u0, u1) = (u1, u0);
         if (r.flipY) (v0, v1) = (v1, v0);
         Raylib_cs.Color c = RenderContext.ToRaylib(r.color with { a = r.color.a * opacity });
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        RenderContext.BeginTextured(DrawMode.Quads, tex);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Corner(m, min.X, min.Y, u0, v0);
         Corner(m, min.X + size.X, min.Y, u1, v0);

@@ -46,6 +46,18 @@ public sealed class RenderContext
     // rlgl's face names: 0 culls front faces, 1 back faces (OpenGL's counter-clockwise rule).
     private const int GlFront = 0, GlBack = 1;
 
+    /// <summary>
+    /// Starts immediate-mode geometry with a texture. rlgl's Begin opens a fresh draw call with the default texture
+    /// whenever the mode changes, so the texture must be bound after it, not before.
+    /// </summary>
+    public static void BeginTextured(DrawMode mode, Texture2D texture) => BeginTextured(mode, texture.Id);
+
+    public static void BeginTextured(DrawMode mode, uint textureId)
+    {
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(textureId);
+    }
+
     /// <summary>raylib's 1×1 white texture, for materials without a picture.</summary>
     public Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 

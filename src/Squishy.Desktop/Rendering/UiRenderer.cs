@@ -105,10 +105,7 @@ public sealed class UiRenderer
         uint textureId = picture is null ? Rlgl.GetTextureIdDefault() : textures.Get(picture.texture).Id;
         Rect full = s.localRect;
         Rlgl.CheckRenderBatchLimit(count * 3);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
-        // Beginning another draw mode than the batch's last one resets its texture to the default: set it again.
-        Rlgl.SetTexture(textureId);
+        RenderContext.BeginTextured(DrawMode.Triangles, textureId);
         Vector2 origin = s.fillDirection == UIFillDirection.Radial360 && s.fillAmount < 1f ? points[0] : Centroid(points[..count]);
         for (int i = 0; i < count; i++)
         {

@@ -173,8 +173,7 @@ public sealed class WorldRenderer : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        RenderContext.BeginTextured(DrawMode.Quads, tex);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Corner(m, min.X, min.Y, u0, v0);
         Corner(m, min.X + size.X, min.Y, u1, v0);
@@ -206,8 +205,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.CheckRenderBatchLimit(6 * n);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        RenderContext.BeginTextured(DrawMode.Triangles, tex);
         Edge(points, 0, out Vector3 a0, out Vector3 a1, out Squishy.Engine.Color ca, out float ua);
         for (int i = 1; i < n; i++)
         {
@@ -257,8 +255,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.CheckRenderBatchLimit(4 * particles.Length);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        RenderContext.BeginTextured(DrawMode.Quads, tex);
         foreach (ref readonly ParticleSystem.Particle p in particles)
         {
             Squishy.Engine.Color c = tint;
