@@ -35,7 +35,7 @@ internal sealed class ClothTopology
     public ClothTopology(ReadOnlySpan<System.Numerics.Vector3> rest, ReadOnlySpan<int> triangles, int parts = 1)
     {
         parts = Math.Max(1, parts);
-        var unique = new HashSet<long>();
+        var unique = new HashSet<long>(triangles.Length, PackedPairComparer.Instance);
         var pairs = new List<(int a, int b)>(triangles.Length);
         for (int t = 0; t + 2 < triangles.Length; t += 3)
             for (int k = 0; k < 3; k++)

@@ -148,7 +148,7 @@ internal static class SlimeShapes
         };
         for (int s = 0; s < subdivisions; s++)
         {
-            var midpoints = new Dictionary<long, int>();
+            var midpoints = new Dictionary<long, int>(PackedPairComparer.Instance);
             var next = new List<int>(tris.Count * 4);
             for (int t = 0; t < tris.Count; t += 3)
             {
