@@ -68,7 +68,7 @@ public sealed class UICanvas : Component, IUiInput
         if (!isActiveAndEnabled) return;
         Matrix4x4 toCanvas = transform.worldToLocalMatrix;
         Collect(transform, toCanvas, 1f, default, false, false);
-        drawList.Sort(DrawOrderComparer.Instance);
+        drawList.Sort(ByDrawOrder);
         for (int i = 0; i < drawList.Count; i++) drawList[i].drawOrder = i;
     }
 
@@ -157,11 +157,7 @@ public sealed class UICanvas : Component, IUiInput
         return control is not null && control.isActiveAndEnabled;
     }
 
-    private sealed class DrawOrderComparer : IComparer<UIWidget>
-    {
-        public static readonly DrawOrderComparer Instance = new();
-
-        public int Compare(UIWidget? x, UIWidget? y) =>
-            x!.depth != y!.depth ? x.depth.CompareTo(y.depth) : x.drawOrder.CompareTo(y.drawOrder);
-    }
+    // A cached delegate: sorting with an IComparer makes a new delegate on every call.
+    private static readonly Comparison<UIWidget> ByDrawOrder = static (x, y) =>
+        x.depth != y.depth ? x.depth.CompareTo(y.depth) : x.drawOrder.CompareTo(y.drawOrder);
 }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Squishy.Engine;
+using Squishy.TestSupport;
+
+namespace Squishy.Engine.Tests.UI;
+
+public sealed class UiFrameAllocationTests
+{
+    [Fact]
+    public void Frames_that_lay_out_the_canvas_and_drag_a_slider_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        UICanvas canvas = UiFixture.Canvas();
+        UiFixture.Button("Play", canvas.transform, new Vector2(0f, 400f), new Vector2(300f, 120f), depth: 2);
+        UILabel title = UiFixture.Widget<UILabel>("Title", canvas.transform, new Vector2(0f, 600f), new Vector2(800f, 100f), depth: 1);
+        title.text = "Settings";
+        UISprite track = UiFixture.Widget<UISprite>("Track", canvas.transform, Vector2.Zero, new Vector2(600f, 60f));
+        UISprite fill = UiFixture.Widget<UISprite>("Fill", track.transform, Vector2.Zero, new Vector2(600f, 60f), depth: 1);
+        UISlider slider = track.gameObject.AddComponent<UISlider>();
+        slider.foreground = fill;
+
+        Vector2 centre = UiFixture.Screen(Vector2.Zero, 1080, 1920);
+        host.Press(0, centre.X, centre.Y);
+        long before = 0;
+        int drawn = 0;
+        for (int frame = 0; frame < 80; frame++)
+        {
+            if (frame == 20) before = GC.GetAllocatedBytesForCurrentThread();
+            host.Move(0, centre.X + MathF.Sin(frame * 0.3f) * 200f, centre.Y);
+            host.Step();
+            // What a renderer reads each frame.
+            canvas.Refresh();
+            drawn = canvas.DrawList.Length + title.Lines.Count;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(5, drawn);
+        Assert.NotEqual(0.5f, slider.value);
+    }
+}
