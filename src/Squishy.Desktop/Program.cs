@@ -8,8 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The slime's body meshes take a while to build; they are ready by the time the window and font are.
-        Squishy.Game.SlimeBodyMeshes.Prewarm();
+        // The slime's body meshes and the first data tables are made ready while the window and font open.
+        Squishy.Game.Scenes.StartupPrewarm.Begin();
         DesktopOptions options;
         try
         {

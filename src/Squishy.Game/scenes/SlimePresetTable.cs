@@ -22,6 +22,13 @@ public static class SlimePresetTable
         AllowTrailingCommas = true,
     };
 
+    /// <summary>
+    /// Reads a one-row table in the background, so the serializer has learnt the table's types by the time the first
+    /// scene reads the real one.
+    /// </summary>
+    public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ =>
+        JsonSerializer.Deserialize<Table>("{\"presets\": [{\"name\": \"warm\", \"additionalSettings\": {}}]}", Options));
+
     public static SlimeSetting[] Load(int meshCount, Transform effectsParent)
     {
         string text = GameEngine.Current.Resources.ReadDataFile(FileName)

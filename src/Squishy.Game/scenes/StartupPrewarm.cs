@@ -1,0 +1,11 @@
+namespace Squishy.Game.Scenes;
+
+/// <summary>Work the first scene needs that can start in the background the moment the program does.</summary>
+public static class StartupPrewarm
+{
+    public static void Begin()
+    {
+        SlimeBodyMeshes.Prewarm();
+        SlimePresetTable.Prewarm();
+    }
+}
