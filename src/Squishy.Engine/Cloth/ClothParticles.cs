@@ -238,6 +238,7 @@ internal sealed class ClothParticles
     /// <summary>Keeps this frame's anchors as the next frame's starting ones and writes out the positions, for a range of vertices.</summary>
     public void EndFrame(int from, int to, Span<Vector3> destination)
     {
+        if (to <= from) return;
         Array.Copy(ax, from, bx, from, to - from);
         Array.Copy(ay, from, by, from, to - from);
         Array.Copy(az, from, bz, from, to - from);
