@@ -65,11 +65,11 @@ public sealed class SlimeDrawer : IShaderDrawer
             vec3 r = reflect(-v, n);
             colour += studio(r) * fresnel * (0.3 + 0.7 * glossiness);
             vec3 h = normalize(lightDir + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(12.0, 700.0, glossiness)) * (0.1 + 1.4 * glossiness);
-            colour += vec3(spec);
+            float specular = pow(max(dot(n, h), 0.0), mix(12.0, 700.0, glossiness)) * (0.1 + 1.4 * glossiness);
+            colour += vec3(specular);
             colour += base * 0.45 * pow(1.0 - ndv, 2.5);
 
-            float alpha = backFace > 0.5 ? 0.45 : clamp(0.86 + 0.12 * slimeColor.a + fresnel + spec, 0.0, 1.0);
+            float alpha = backFace > 0.5 ? 0.45 : clamp(0.86 + 0.12 * slimeColor.a + fresnel + specular, 0.0, 1.0);
             if (backFace > 0.5) colour *= 0.7;
             finalColor = vec4(min(colour, vec3(1.0)), alpha);
         }

@@ -20,7 +20,6 @@ public sealed class PlayIconsGenerator : IAssetGenerator
     private static readonly Color Amber = new(0.96f, 0.58f, 0.12f);
     private static readonly Color Aqua = new(0.45f, 0.93f, 1f);
     private static readonly Color Violet = new(0.56f, 0.42f, 0.98f);
-    private static readonly Color Ink = new(0.36f, 0.25f, 0.5f);
     private static readonly Color Pink = new(1f, 0.55f, 0.72f);
 
     public void Generate(string assetsFolder)

@@ -67,11 +67,11 @@ internal static class SoundSheet
             tex.SetPixel(x0 + x, tex.height - 1 - mid, new Color(0.3f, 0.3f, 0.4f));
         }
 
-        float[,] spec = Spectrogram(s, w, spectrumHeight, clip.frequency);
+        float[,] spectrum = Spectrogram(s, w, spectrumHeight, clip.frequency);
         int specTop = waveTop + waveHeight + 2;
         for (int x = 0; x < w; x++)
         for (int y = 0; y < spectrumHeight; y++)
-            tex.SetPixel(x0 + x, tex.height - 1 - (specTop + spectrumHeight - 1 - y), Heat(spec[x, y]));
+            tex.SetPixel(x0 + x, tex.height - 1 - (specTop + spectrumHeight - 1 - y), Heat(spectrum[x, y]));
     }
 
     /// <summary>Levels in 0 … 1 (−80 dB … the clip's loudest moment) per column and log-frequency row.</summary>
