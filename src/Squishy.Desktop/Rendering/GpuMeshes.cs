@@ -15,16 +15,15 @@ public sealed class GpuMeshes : IDisposable
 
     private const int PositionBuffer = 0, TexCoordBuffer = 1, NormalBuffer = 2;
 
-    private sealed class Entry
+    private sealed class Entry : IGpuCopy<EngineMesh>
     {
-        public required WeakReference<EngineMesh> Source;
+        public required WeakReference<EngineMesh> Source { get; init; }
         public Mesh Gpu;
         public int Topology, Version;
         public Vector3[]? DrawnFrom;
     }
 
-    private readonly Dictionary<long, Entry> entries = new();
-    private readonly List<long> dead = new();
+    private readonly GpuCopies<EngineMesh, Entry> entries = new(static e => Raylib.UnloadMesh(e.Gpu));
     private readonly HashSet<long> warned = new();
 
     /// <summary>The mesh ready to draw, with <paramref name="positions"/> in place of its own vertices when given.</summary>
@@ -41,11 +40,11 @@ public sealed class GpuMeshes : IDisposable
             return false;
         }
         if (positions is not null && positions.Length != n) positions = null;
-        if (!entries.TryGetValue(id, out Entry? e) || e.Topology != mesh.topologyVersion)
+        if (!entries.TryGet(id, out Entry? e) || e.Topology != mesh.topologyVersion)
         {
             if (e is not null) Raylib.UnloadMesh(e.Gpu);
             e = new Entry { Source = new WeakReference<EngineMesh>(mesh), Gpu = Upload(mesh, positions), Topology = mesh.topologyVersion, Version = mesh.version, DrawnFrom = positions };
-            entries[id] = e;
+            entries.Set(id, e);
         }
         else if (e.Version != mesh.version || positions is not null || e.DrawnFrom is not null)
         {
@@ -101,21 +100,7 @@ public sealed class GpuMeshes : IDisposable
         e.DrawnFrom = positions;
     }
 
-    public void Sweep()
-    {
-        foreach (var (id, e) in entries)
-            if (!e.Source.TryGetTarget(out _)) dead.Add(id);
-        foreach (long id in dead)
-        {
-            Raylib.UnloadMesh(entries[id].Gpu);
-            entries.Remove(id);
-        }
-        dead.Clear();
-    }
+    public void Sweep() => entries.Sweep();
 
-    public void Dispose()
-    {
-        foreach (Entry e in entries.Values) Raylib.UnloadMesh(e.Gpu);
-        entries.Clear();
-    }
+    public void Dispose() => entries.Clear();
 }

@@ -7,21 +7,20 @@ namespace Squishy.Desktop.Rendering;
 /// <summary>GPU copies of engine textures, uploaded on first use and again whenever the picture is applied.</summary>
 public sealed class GpuTextures : IDisposable
 {
-    private sealed class Entry
+    private sealed class Entry : IGpuCopy<EngineTexture>
     {
-        public required WeakReference<EngineTexture> Source;
+        public required WeakReference<EngineTexture> Source { get; init; }
         public Texture2D Gpu;
         public int Version;
     }
 
-    private readonly Dictionary<long, Entry> entries = new();
-    private readonly List<long> dead = new();
+    private readonly GpuCopies<EngineTexture, Entry> entries = new(static e => Raylib.UnloadTexture(e.Gpu));
     private byte[] rows = [];
 
     public Texture2D Get(EngineTexture texture)
     {
         long id = texture.GetInstanceID();
-        if (entries.TryGetValue(id, out Entry? e))
+        if (entries.TryGet(id, out Entry? e))
         {
             if (e.Version != texture.version)
             {
@@ -37,7 +36,7 @@ public sealed class GpuTextures : IDisposable
             return e.Gpu;
         }
         var entry = new Entry { Source = new WeakReference<EngineTexture>(texture), Gpu = Upload(texture), Version = texture.version };
-        entries[id] = entry;
+        entries.Set(id, entry);
         return entry.Gpu;
     }
 
@@ -71,21 +70,7 @@ public sealed class GpuTextures : IDisposable
     }
 
     /// <summary>Frees the copies of textures nothing holds any more.</summary>
-    public void Sweep()
-    {
-        foreach (var (id, e) in entries)
-            if (!e.Source.TryGetTarget(out _)) dead.Add(id);
-        foreach (long id in dead)
-        {
-            Raylib.UnloadTexture(entries[id].Gpu);
-            entries.Remove(id);
-        }
-        dead.Clear();
-    }
+    public void Sweep() => entries.Sweep();
 
-    public void Dispose()
-    {
-        foreach (Entry e in entries.Values) Raylib.UnloadTexture(e.Gpu);
-        entries.Clear();
-    }
+    public void Dispose() => entries.Clear();
 }

@@ -94,31 +94,12 @@ public sealed class InsideSlimePass
     private static void DrawSprite(RenderContext context, SpriteRenderer r, float opacity)
     {
         Sprite s = r.sprite!;
-        Raylib_cs.Texture2D tex = context.Textures.Get(s.texture);
         Vector2 size = r.size != Vector2.Zero ? r.size : s.size;
-        Vector2 min = -s.pivot * size;
         Matrix4x4 m = EvenModel(context, r.transform);
-        float u0 = s.rect.x / s.texture.width, u1 = (s.rect.x + s.rect.width) / s.texture.width;
-        float v0 = 1f - s.rect.y / s.texture.height, v1 = 1f - (s.rect.y + s.rect.height) / s.texture.height;
         // Seen from its back the picture would be mirrored; flip it so it always reads the right way round.
         Vector3 normal = Vector3.TransformNormal(Vector3.UnitZ, m);
-        if (Vector3.Dot(normal, context.CameraPosition - r.transform.position) > 0f ^ r.flipX) (u0, u1) = (u1, u0);
-        if (r.flipY) (v0, v1) = (v1, v0);
+        bool fromBehind = Vector3.Dot(normal, context.CameraPosition - r.transform.position) > 0f;
         Raylib_cs.Color c = RenderContext.ToRaylib(r.color with { a = r.color.a * opacity });
-        RenderContext.BeginTextured(DrawMode.Quads, tex);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Corner(m, min.X, min.Y, u0, v0);
-        Corner(m, min.X + size.X, min.Y, u1, v0);
-        Corner(m, min.X + size.X, min.Y + size.Y, u1, v1);
-        Corner(m, min.X, min.Y + size.Y, u0, v1);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-
-        static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
-        {
-            Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), m);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        }
+        SpriteQuad.Draw(context.Textures.Get(s.texture), s, m, size, fromBehind ^ r.flipX, r.flipY, c);
     }
 }

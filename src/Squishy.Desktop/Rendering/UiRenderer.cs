@@ -37,7 +37,7 @@ public sealed class UiRenderer
         {
             UIWidget w = widgets[i];
             if (w.IsBehindScene != behindScene || w.DrawColor.a <= 0.002f) continue;
-            SetClip(w, toWindow, height);
+            SetClip(w, toWindow);
             Matrix3x2 m = w.CanvasMatrix * toWindow;
             switch (w)
             {
@@ -59,7 +59,7 @@ public sealed class UiRenderer
         if (utf8.Count > 4096) utf8.Clear();
     }
 
-    private void SetClip(UIWidget w, in Matrix3x2 toWindow, int height)
+    private void SetClip(UIWidget w, in Matrix3x2 toWindow)
     {
         bool wants = w.TryGetClipRect(out Rect clip);
         if (wants == clipping && (!wants || Same(clip, activeClip))) return;

@@ -161,36 +161,13 @@ public sealed class WorldRenderer : IDisposable
     private void DrawSprite(SpriteRenderer r)
     {
         Sprite s = r.sprite!;
-        Raylib_cs.Texture2D tex = context.Textures.Get(s.texture);
-        Vector2 size = s.size;
-        Vector2 min = -s.pivot * size;
-        Matrix4x4 m = r.transform.localToWorldMatrix;
-        float u0 = s.rect.x / s.texture.width, u1 = (s.rect.x + s.rect.width) / s.texture.width;
-        float v0 = 1f - s.rect.y / s.texture.height, v1 = 1f - (s.rect.y + s.rect.height) / s.texture.height;
-        if (r.flipX) (u0, u1) = (u1, u0);
-        if (r.flipY) (v0, v1) = (v1, v0);
-        Raylib_cs.Color c = RenderContext.ToRaylib(r.color);
-
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        RenderContext.BeginTextured(DrawMode.Quads, tex);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Corner(m, min.X, min.Y, u0, v0);
-        Corner(m, min.X + size.X, min.Y, u1, v0);
-        Corner(m, min.X + size.X, min.Y + size.Y, u1, v1);
-        Corner(m, min.X, min.Y + size.Y, u0, v1);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        SpriteQuad.Draw(context.Textures.Get(s.texture), s, r.transform.localToWorldMatrix, s.size, r.flipX, r.flipY,
+            RenderContext.ToRaylib(r.color));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-
-        static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
-        {
-            Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), m);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
-        }
     }
 
     /// <summary>A ribbon through the trail's points turned toward the camera, from its start look at the newest point to its end look at the oldest.</summary>

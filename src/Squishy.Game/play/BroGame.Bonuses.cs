@@ -81,26 +81,11 @@ public sealed partial class BroGame
 
     private void UpdateCoinDrops()
     {
-        float dt = Time.deltaTime;
-        if (X2_Spawn_Coin)
+        timer_SpawnCoin -= (X2_Spawn_Coin ? 2f : 1f) * Time.deltaTime;
+        if (X2_Spawn_Coin && RunDown(ref X2_Spawn_Coin_timer, X2_Spawn_Coin_time, X2_Spawn_Coin_Progress, X2CoinTimerKey))
         {
-            timer_SpawnCoin -= 2f * dt;
-            X2_Spawn_Coin_timer -= dt;
-            ShowBar(X2_Spawn_Coin_Progress, X2_Spawn_Coin_timer, X2_Spawn_Coin_time);
-            if (X2_Spawn_Coin_timer <= 0f)
-            {
-                X2_Spawn_Coin = false;
-                if (X2_Spawn_Coin_Icon != null) X2_Spawn_Coin_Icon.SetActive(false);
-                Prefs.SetFloat(X2CoinTimerKey, 0f);
-            }
-            else if (IsSaveFrame)
-            {
-                Prefs.SetFloat(X2CoinTimerKey, X2_Spawn_Coin_timer);
-            }
-        }
-        else
-        {
-            timer_SpawnCoin -= dt;
+            X2_Spawn_Coin = false;
+            if (X2_Spawn_Coin_Icon != null) X2_Spawn_Coin_Icon.SetActive(false);
         }
         if (timer_SpawnCoin > 0f) return;
         if (SwimmingObjectsController.Instance != null) SwimmingObjectsController.Instance.GenerateCoin();
@@ -109,27 +94,13 @@ public sealed partial class BroGame
 
     private void UpdateCrystalDrops()
     {
-        float dt = Time.deltaTime;
-        if (X2_Spawn_Crystal)
+        timer_SpawnCrystal -= (X2_Spawn_Crystal ? 2f : 1f) * Time.deltaTime;
+        if (X2_Spawn_Crystal &&
+            RunDown(ref X2_Spawn_Crystal_timer, X2_Spawn_Crystal_time, X2_Spawn_Crystal_Progress, X2CrystalTimerKey))
         {
-            timer_SpawnCrystal -= 2f * dt;
-            X2_Spawn_Crystal_timer -= dt;
-            ShowBar(X2_Spawn_Crystal_Progress, X2_Spawn_Crystal_timer, X2_Spawn_Crystal_time);
-            if (X2_Spawn_Crystal_timer <= 0f)
-            {
-                X2_Spawn_Crystal = false;
-                if (X2_Spawn_Crystal_Icon != null) X2_Spawn_Crystal_Icon.SetActive(false);
-                Prefs.SetFloat(X2CrystalTimerKey, 0f);
-                OfferStar(TypeBonusInGame.X2_Crystal);
-            }
-            else if (IsSaveFrame)
-            {
-                Prefs.SetFloat(X2CrystalTimerKey, X2_Spawn_Crystal_timer);
-            }
-        }
-        else
-        {
-            timer_SpawnCrystal -= dt;
+            X2_Spawn_Crystal = false;
+            if (X2_Spawn_Crystal_Icon != null) X2_Spawn_Crystal_Icon.SetActive(false);
+            OfferStar(TypeBonusInGame.X2_Crystal);
         }
         if (timer_SpawnCrystal > 0f) return;
         if (SwimmingObjectsController.Instance != null) SwimmingObjectsController.Instance.GenerateCrystal();
@@ -138,20 +109,24 @@ public sealed partial class BroGame
 
     private void UpdateMoneyBonus()
     {
-        if (!isBonusActivate) return;
-        timer_Bonus -= Time.deltaTime;
-        ShowBar(bonusBar, timer_Bonus, timeBonus);
-        if (timer_Bonus <= 0f)
+        if (!isBonusActivate || !RunDown(ref timer_Bonus, timeBonus, bonusBar, TimerBonusKey)) return;
+        isBonusActivate = false;
+        if (bonusIcon != null) bonusIcon.SetActive(false);
+        OfferStar(TypeBonusInGame.X2_Coin);
+    }
+
+    /// <summary>Runs a bonus timer down a frame and shows it; true on the frame it runs out.</summary>
+    private static bool RunDown(ref float timer, float length, UISprite? bar, string key)
+    {
+        timer -= Time.deltaTime;
+        ShowBar(bar, timer, length);
+        if (timer <= 0f)
         {
-            isBonusActivate = false;
-            if (bonusIcon != null) bonusIcon.SetActive(false);
-            Prefs.SetFloat(TimerBonusKey, 0f);
-            OfferStar(TypeBonusInGame.X2_Coin);
+            Prefs.SetFloat(key, 0f);
+            return true;
         }
-        else if (IsSaveFrame)
-        {
-            Prefs.SetFloat(TimerBonusKey, timer_Bonus);
-        }
+        if (IsSaveFrame) Prefs.SetFloat(key, timer);
+        return false;
     }
 
     private void OfferStar(TypeBonusInGame type)
