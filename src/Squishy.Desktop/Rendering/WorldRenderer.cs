@@ -126,6 +126,20 @@ public sealed class WorldRenderer : IDisposable
         RenderContext.RestoreDefaultCulling();
     }
 
+    /// <summary>Flat, see-through things show both sides and hide nothing drawn after them.</summary>
+    private static void BeginSeeThrough()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+    }
+
+    private static void EndSeeThrough()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     private float Distance(Renderer r) => Vector3.DistanceSquared(r.transform.position, context.CameraPosition);
 
     private bool TryItem(Renderer r, out MeshDrawItem item)
@@ -161,13 +175,10 @@ public sealed class WorldRenderer : IDisposable
     private void DrawSprite(SpriteRenderer r)
     {
         Sprite s = r.sprite!;
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        BeginSeeThrough();
         SpriteQuad.Draw(context.Textures.Get(s.texture), s, r.transform.localToWorldMatrix, s.size, r.flipX, r.flipY,
             RenderContext.ToRaylib(r.color));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        EndSeeThrough();
     }
 
     /// <summary>A ribbon through the trail's points turned toward the camera, from its start look at the newest point to its end look at the oldest.</summary>
@@ -179,8 +190,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib_cs.Texture2D tex = context.TextureOrWhite(r.sharedMaterial?.mainTexture);
         Squishy.Engine.Color tint = r.sharedMaterial?.color ?? Squishy.Engine.Color.white;
 
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        BeginSeeThrough();
         Rlgl.CheckRenderBatchLimit(6 * n);
         RenderContext.BeginTextured(DrawMode.Triangles, tex);
         Edge(points, 0, out Vector3 a0, out Vector3 a1, out Squishy.Engine.Color ca, out float ua);
@@ -193,9 +203,7 @@ public sealed class WorldRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        EndSeeThrough();
 
         void Edge(List<(Vector3 point, float time)> p, int i, out Vector3 left, out Vector3 right, out Squishy.Engine.Color c, out float u)
         {
@@ -229,8 +237,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib_cs.Texture2D tex = context.TextureOrWhite(ps.sharedMaterial?.mainTexture ?? SoftDot.Texture);
         Squishy.Engine.Color tint = ps.startColor * (ps.sharedMaterial?.color ?? Squishy.Engine.Color.white);
 
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        BeginSeeThrough();
         Rlgl.CheckRenderBatchLimit(4 * particles.Length);
         RenderContext.BeginTextured(DrawMode.Quads, tex);
         foreach (ref readonly ParticleSystem.Particle p in particles)
@@ -247,9 +254,7 @@ public sealed class WorldRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        EndSeeThrough();
 
         static void Put(Vector3 p, float u, float v)
         {

@@ -19,18 +19,8 @@ internal static class UiKit
     }
 
     public static UISprite Shape(Transform parent, string name, Vector2 at, Vector2 size, UISpriteShape shape,
-        Color top, Color bottom, int depth, float corner = 0f)
-    {
-        UISprite s = Node(parent, name, at).AddComponent<UISprite>();
-        s.size = size;
-        s.shape = shape;
-        s.cornerRadius = corner;
-        s.gradient = UIGradient.Vertical;
-        s.gradientTop = top;
-        s.gradientBottom = bottom;
-        s.depth = depth;
-        return s;
-    }
+        Color top, Color bottom, int depth, float corner = 0f) =>
+        PopupStyle.Shaded(Node(parent, name, at), size, shape, corner, top, bottom, depth);
 
     public static UISprite Picture(Transform parent, string name, Vector2 at, float size, string resource, int depth)
     {

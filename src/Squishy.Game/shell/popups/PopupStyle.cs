@@ -20,11 +20,16 @@ public static class PopupStyle
     public static readonly Color SoftShadow = new(0.3f, 0.1f, 0.3f, 0.25f);
 
     /// <summary>A rounded, vertically shaded panel.</summary>
-    public static UISprite Panel(GameObject go, float width, float height, float radius, Color top, Color bottom, int depth)
+    public static UISprite Panel(GameObject go, float width, float height, float radius, Color top, Color bottom, int depth) =>
+        Shaded(go, new System.Numerics.Vector2(width, height), UISpriteShape.RoundedRectangle, radius, top, bottom, depth);
+
+    /// <summary>A vertically shaded shape.</summary>
+    public static UISprite Shaded(GameObject go, System.Numerics.Vector2 size, UISpriteShape shape, float radius, Color top,
+        Color bottom, int depth)
     {
         UISprite s = go.AddComponent<UISprite>();
-        s.size = new System.Numerics.Vector2(width, height);
-        s.shape = UISpriteShape.RoundedRectangle;
+        s.size = size;
+        s.shape = shape;
         s.cornerRadius = radius;
         s.gradient = UIGradient.Vertical;
         s.gradientTop = top;
