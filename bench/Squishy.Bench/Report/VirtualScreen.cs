@@ -75,9 +75,18 @@ public sealed class VirtualScreen : IDisposable
         if (server is null) return;
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit(2000);
+            // Asked politely, the server removes its lock file and socket; killed outright it leaves them behind.
+            if (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(3000))
+            {
+                server.Kill();
+                server.WaitForExit(2000);
+            }
         }
         server.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }
