@@ -92,7 +92,15 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     {
         if (frame.Id == 0) return false;
         string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The screenshot could not be written to \"{path}\": {e.Message}");
+            return false;
+        }
         Image image = Raylib.LoadImageFromTexture(frame.Texture);
         Raylib.ImageFlipVertical(ref image);
         if (image.Format == PixelFormat.UncompressedR8G8B8A8) Opaque(new Span<Color32>(image.Data, image.Width * image.Height));

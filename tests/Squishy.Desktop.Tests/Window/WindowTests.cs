@@ -71,6 +71,19 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("SampleCounter_clicks\tint\t2", dump.Output.Split('\n', StringSplitOptions.TrimEntries));
     }
 
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_is_reported_and_the_game_exits_1()
+    {
+        string notAFolder = Path.Combine(folder, "plain-file");
+        File.WriteAllText(notAFolder, "");
+
+        DesktopRun run = DesktopRun.Start(Args(Path.Combine(notAFolder, "shot.png")));
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("The screenshot could not be written", run.Errors);
+        Assert.DoesNotContain("Unhandled exception", run.Errors);
+    }
+
     [Fact]
     public void A_bad_script_line_is_named_with_its_number_before_any_window_opens_and_the_game_exits_2()
     {
