@@ -1,3 +1,5 @@
+using Squishy.Engine;
+
 namespace Squishy.Game.Tests.Play;
 
 public sealed class PlayFrameAllocationTests
@@ -16,5 +18,28 @@ public sealed class PlayFrameAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(play.Game.isBonusActivate);
+    }
+
+    [Fact]
+    public void DraggingAroundTheColourWheel_AllocatesNothing()
+    {
+        using var play = new PlayFixture(cloth: true);
+        play.Host.Click("BtnColor");
+        ColorPicker wheel = play.Game.colorPanel!.GetComponentInChildren<ColorPicker>()!;
+        Assert.True(ClickPoints.TryFind(wheel.gameObject, out System.Numerics.Vector2 centre));
+        play.Host.Press(0, centre.X, centre.Y);
+
+        long before = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (frame == 10) before = GC.GetAllocatedBytesForCurrentThread();
+            float a = frame * 0.3f;
+            play.Host.Move(0, centre.X + MathF.Cos(a) * 30f, centre.Y + MathF.Sin(a) * 30f);
+            play.Host.Step();
+            UICanvas.current!.Refresh();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(Color.white, wheel._colorValue);
     }
 }
