@@ -25,8 +25,9 @@ public sealed class MouseFingers
     /// <summary>Pinned finger positions in window pixels, for drawing them.</summary>
     public bool TryGetPinned(int finger, out Vector2 windowPosition)
     {
-        windowPosition = pinnedAt[finger];
-        return finger is >= 1 and <= MaxPinned && pinned[finger];
+        bool isPinned = finger is >= 1 and <= MaxPinned && pinned[finger];
+        windowPosition = isPinned ? pinnedAt[finger] : default;
+        return isPinned;
     }
 
     public void Update(Vector2 window, bool leftHeld, bool rightPressed, int windowHeight)
