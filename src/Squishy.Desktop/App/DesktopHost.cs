@@ -20,6 +20,8 @@ public sealed class DesktopHost
     public int Run()
     {
         ScriptPlayer? script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath));
+        // The font is rasterised while the window opens.
+        Task<UiFont.PendingFont> font = UiFont.BeginLoading(options.FontPath);
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.Message);
@@ -36,7 +38,7 @@ public sealed class DesktopHost
         }
         try
         {
-            return RunWindow(script);
+            return RunWindow(script, font);
         }
         finally
         {
@@ -44,13 +46,13 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(ScriptPlayer? script)
+    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FixedDeltaTime is null) Raylib.SetTargetFPS(60);
 
-        using UiFont font = UiFont.Load(options.FontPath);
+        using UiFont font = UiFont.Load(fontLoading);
         UILabel.measurer = font;
         bool audioDevice = OpenAudio();
         IAudioBackend audio = audioDevice ? AudioBackends.CreateForReadyDevice() : new SilentAudioBackend();

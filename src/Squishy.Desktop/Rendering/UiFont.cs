@@ -27,30 +27,48 @@ public sealed class UiFont : ITextMeasurer, IDisposable
         this.owned = owned;
     }
 
-    public static UiFont Load(string? requested)
+    /// <summary>
+    /// Finds and rasterises the font on another thread; <see cref="Load"/> finishes it once the window is open.
+    /// </summary>
+    internal static Task<PendingFont> BeginLoading(string? requested) => Task.Run(() => Prepare(requested));
+
+    private static PendingFont Prepare(string? requested)
     {
+        string? missing = null;
         string? path = requested ?? FindWithFontconfig();
         if (requested is not null && !File.Exists(requested))
         {
-            Console.Error.WriteLine($"[Warning] The font \"{requested}\" does not exist.");
+            missing = requested;
             path = FindWithFontconfig();
         }
-        if (path is not null && File.Exists(path))
+        FontRaster? raster = path is not null && File.Exists(path) ? FontRaster.Rasterise(path, AtlasSize, Codepoints) : null;
+        return new PendingFont(missing, raster);
+    }
+
+    internal static UiFont Load(Task<PendingFont> loading)
+    {
+        PendingFont pending = loading.GetAwaiter().GetResult();
+        if (pending.Missing is not null) Console.Error.WriteLine($"[Warning] The font \"{pending.Missing}\" does not exist.");
+        if (pending.Raster is not null)
         {
-            Font font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+            Font font = pending.Raster.Upload();
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
                 Raylib_cs.Texture2D atlas = font.Texture;
-                Raylib.GenTextureMipmaps(ref atlas);
+                if (atlas.Mipmaps == 1) Raylib.GenTextureMipmaps(ref atlas);
                 Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
                 font.Texture = atlas;
                 return new UiFont(font, owned: true);
             }
+            Raylib.UnloadFont(font);
         }
         Console.Error.WriteLine("[Warning] No TrueType font with Cyrillic letters was found (install fontconfig and " +
                                 "fonts-dejavu-core, or pass --font FILE): texts use raylib's built-in font.");
         return new UiFont(Raylib.GetFontDefault(), owned: false);
     }
+
+    /// <summary>A font rasterised and waiting for the window; <see cref="Missing"/> names a requested file that was not there.</summary>
+    internal sealed record PendingFont(string? Missing, FontRaster? Raster);
 
     private static string? FindWithFontconfig()
     {

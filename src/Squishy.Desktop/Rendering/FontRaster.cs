@@ -1,0 +1,123 @@
+using Raylib_cs;
+
+namespace Squishy.Desktop.Rendering;
+
+/// <summary>
+/// A TrueType font's glyphs rasterised and packed into one atlas picture on the CPU, so the slow part of loading a
+/// font can run on another thread while the window opens; only the texture upload waits for the window.
+/// </summary>
+internal sealed unsafe class FontRaster
+{
+    /// <summary>The padding raylib's own TrueType loading leaves around each glyph.</summary>
+    private const int GlyphPadding = 4;
+
+    private readonly int glyphCount;
+    private readonly int baseSize;
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+
+    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int glyphCount, int baseSize)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.atlas = atlas;
+        this.glyphCount = glyphCount;
+        this.baseSize = baseSize;
+    }
+
+    /// <summary>The rasterised font, or null when the file is not a TrueType or OpenType font raylib can read.</summary>
+    public static FontRaster? Rasterise(string path, int size, int[] codepoints)
+    {
+        string extension = Path.GetExtension(path).ToLowerInvariant();
+        if (extension is not (".ttf" or ".otf")) return null;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves it.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        atlas = WithMipmaps(atlas);
+        return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);
+    }
+
+    /// <summary>
+    /// The grey-alpha atlas with its whole chain of halved levels after it, made here rather than by the driver because
+    /// the driver's pass blocks the main thread for about 100 ms; the averaging matches the driver's texel for texel.
+    /// </summary>
+    private static Image WithMipmaps(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return atlas;
+        int levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(atlas.Width, atlas.Height)));
+        int total = 0;
+        for (int i = 0, w = atlas.Width, h = atlas.Height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += w * h * 2;
+        byte* data = (byte*)Raylib.MemAlloc((uint)total);
+        int baseBytes = atlas.Width * atlas.Height * 2;
+        new ReadOnlySpan<byte>(atlas.Data, baseBytes).CopyTo(new Span<byte>(data, baseBytes));
+        byte* source = data;
+        int sourceWidth = atlas.Width, sourceHeight = atlas.Height;
+        for (int level = 1; level < levels; level++)
+        {
+            int width = Math.Max(1, sourceWidth / 2), height = Math.Max(1, sourceHeight / 2);
+            byte* target = source + sourceWidth * sourceHeight * 2;
+            for (int y = 0; y < height; y++)
+            {
+                byte* rowA = source + Math.Min(2 * y, sourceHeight - 1) * sourceWidth * 2;
+                byte* rowB = source + Math.Min(2 * y + 1, sourceHeight - 1) * sourceWidth * 2;
+                byte* row = target + y * width * 2;
+                for (int x = 0; x < width; x++)
+                {
+                    int a = Math.Min(2 * x, sourceWidth - 1) * 2, b = Math.Min(2 * x + 1, sourceWidth - 1) * 2;
+                    row[2 * x] = Mean(rowA[a], rowA[b], rowB[a], rowB[b]);
+                    row[2 * x + 1] = Mean(rowA[a + 1], rowA[b + 1], rowB[a + 1], rowB[b + 1]);
+                }
+            }
+            source = target;
+            sourceWidth = width;
+            sourceHeight = height;
+        }
+        Raylib.UnloadImage(atlas);
+        return new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = levels, Format = atlas.Format };
+    }
+
+    /// <summary>Uploads the atlas (the window must be open) and hands the glyphs over to the returned font.</summary>
+    public Font Upload()
+    {
+        var font = new Font
+        {
+            BaseSize = baseSize,
+            GlyphCount = glyphCount,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        atlas = default;
+        glyphs = null;
+        recs = null;
+        return font;
+    }
+
+    /// <summary>Two rows averaged across, then the two averages down, each rounding half up.</summary>
+    private static byte Mean(int a, int b, int c, int d) => (byte)((((a + b + 1) >> 1) + ((c + d + 1) >> 1) + 1) >> 1);
+}
