@@ -23,3 +23,25 @@ public sealed class SlimeItemsStarterTests
         Assert.Equal(solid, c.parent3dItems!.childCount);
     }
 }
+
+public sealed class SlimePlayStarterTests
+{
+    [Fact]
+    public void The_start_slime_squelches_while_touched_and_ends_with_its_end_sound()
+    {
+        using var host = new HeadlessHost();
+        SlimePlayScene.Register(host.Engine.SceneManager, 0);
+        SceneManager.LoadScene(SlimePlayScene.Name);
+        host.Step(5);
+        AudioManager manager = AudioManager.instance!;
+        AudioSource Source(string name) => manager.sounds.Find(s => s.name == name)!.source!;
+
+        host.Press(0, 540, 960);
+        host.Step(3);
+        Assert.True(Source("SlimeStandard").isPlaying);
+        host.Release(0);
+        host.Step(3);
+        Assert.False(Source("SlimeStandard").isPlaying);
+        Assert.True(Source("SlimeStandardEnd").isPlaying);
+    }
+}
