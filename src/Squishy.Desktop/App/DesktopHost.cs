@@ -20,25 +20,29 @@ public sealed class DesktopHost
     public int Run()
     {
         ScriptPlayer? script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath));
-        // The font is rasterised while the window opens.
-        Task<UiFont.PendingFont> font = UiFont.BeginLoading(options.FontPath);
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
 
+        // The font, the preference store, the engine and the first scene are made ready while the window opens.
+        var windowOpen = new TaskCompletionSource();
+        Task<UiFont.PendingFont> font = UiFont.BeginLoading(options.FontPath);
+        Task<GameBoot> boot = GameBoot.Begin(options, font, windowOpen.Task);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Squishy");
+        windowOpen.SetResult();
         if (!Raylib.IsWindowReady())
         {
+            GameBoot.Abandon(boot);
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
         try
         {
-            return RunWindow(script, font);
+            return RunWindow(script, font, boot);
         }
         finally
         {
@@ -46,60 +50,43 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading)
+    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading, Task<GameBoot> booting)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FixedDeltaTime is null) Raylib.SetTargetFPS(60);
 
-        using UiFont font = UiFont.Load(fontLoading);
-        UILabel.measurer = font;
+        Raylib_cs.Texture2D atlas = fontLoading.GetAwaiter().GetResult().UploadAtlas();
         bool audioDevice = OpenAudio();
         IAudioBackend audio = audioDevice ? AudioBackends.CreateForReadyDevice() : new SilentAudioBackend();
-        string dataDirectory = options.DataDirectory ?? DataFolder.Default();
-        var store = new SqlitePreferenceStore(dataDirectory);
-        foreach (LogEntry e in store.StartupLog) Console.Error.WriteLine(e.Message);
-
-        var engine = new GameEngine(new EngineOptions
+        GameBoot boot;
+        try
         {
-            DataDirectory = dataDirectory,
-            Seed = options.Seed ?? Environment.TickCount,
-            PreferenceStore = store,
-            Language = options.Language,
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-        });
+            boot = booting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            audio.Dispose();
+            if (audioDevice) Raylib.CloseAudioDevice();
+            if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
+            throw;
+        }
+        using UiFont font = boot.Font.WithAtlas(atlas);
+        UILabel.measurer = font;
+        GameEngine engine = boot.Engine;
+        foreach (LogEntry e in boot.Store.StartupLog) Console.Error.WriteLine(e.Message);
+        engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var fingers = new MouseFingers(engine.Input);
         var backend = new RaylibBackend(font, fingers);
         engine.Backend = backend;
         int exitCode = 0;
         try
         {
-            GameScenes.Register(engine.SceneManager, options.Preset ?? SlimePlayScene.DefaultPreset, options.Mode);
-            if (options.Preset is { } preset)
+            if (boot.Error is not null)
             {
-                SceneManager.LoadScene(SlimePlayScene.Name);
-                int count = SlimeSettings.Instance?.slimeSettings.Length ?? 0;
-                if (preset >= count)
-                {
-                    Console.Error.WriteLine($"No physics preset {preset}: there are {count} (0 … {count - 1}).");
-                    return 2;
-                }
-            }
-            else if (options.Scene is null)
-            {
-                SceneManager.LoadScene(0);
-            }
-            else if (engine.SceneManager.Contains(options.Scene))
-            {
-                SceneManager.LoadScene(options.Scene);
-            }
-            else
-            {
-                Console.Error.WriteLine($"No scene named \"{options.Scene}\".");
+                Console.Error.WriteLine(boot.Error);
                 return 2;
             }
-            if (options.Items is { } items) SlimeItemsStarter.Add(items);
             exitCode = Loop(engine, fingers, script, audio);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;

@@ -11,10 +11,13 @@ internal sealed unsafe class FontRaster
     /// <summary>The padding raylib's own TrueType loading leaves around each glyph.</summary>
     private const int GlyphPadding = 4;
 
+    /// <summary>The texture id a measuring font carries until its atlas is uploaded.</summary>
+    public const uint StandInTextureId = uint.MaxValue;
+
     private readonly int glyphCount;
     private readonly int baseSize;
-    private GlyphInfo* glyphs;
-    private Rectangle* recs;
+    private readonly GlyphInfo* glyphs;
+    private readonly Rectangle* recs;
     private Image atlas;
 
     private FontRaster(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int glyphCount, int baseSize)
@@ -99,23 +102,30 @@ internal sealed unsafe class FontRaster
         return new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = levels, Format = atlas.Format };
     }
 
-    /// <summary>Uploads the atlas (the window must be open) and hands the glyphs over to the returned font.</summary>
-    public Font Upload()
+    /// <summary>
+    /// The font for measuring text before its atlas is uploaded. raylib measures from the glyph table alone and only
+    /// refuses a font without a texture, so the texture carries a stand-in id until <see cref="UploadAtlas"/>.
+    /// </summary>
+    public Font MeasuringFont => new()
     {
-        var font = new Font
-        {
-            BaseSize = baseSize,
-            GlyphCount = glyphCount,
-            GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        BaseSize = baseSize,
+        GlyphCount = glyphCount,
+        GlyphPadding = GlyphPadding,
+        Texture = new Raylib_cs.Texture2D { Id = StandInTextureId },
+        Recs = recs,
+        Glyphs = glyphs,
+    };
+
+    /// <summary>Uploads the atlas with its mipmaps, filtered trilinearly; the window must be open. Texture id 0 on failure.</summary>
+    public Raylib_cs.Texture2D UploadAtlas()
+    {
+        Raylib_cs.Texture2D texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         atlas = default;
-        glyphs = null;
-        recs = null;
-        return font;
+        if (texture.Id == 0) return texture;
+        if (texture.Mipmaps == 1) Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     /// <summary>Two rows averaged across, then the two averages down, each rounding half up.</summary>

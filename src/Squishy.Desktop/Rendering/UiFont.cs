@@ -17,18 +17,37 @@ public sealed class UiFont : ITextMeasurer, IDisposable
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly bool owned;
+    private readonly Task<PendingFont>? pending;
+    private readonly Task? windowOpen;
+    private bool owned, resolved;
+    private Font font;
 
-    public Font Font { get; }
+    /// <summary>The raylib font; the first use waits for the rasterised glyphs (or the window, for raylib's own).</summary>
+    public Font Font
+    {
+        get
+        {
+            if (!resolved) Resolve();
+            return font;
+        }
+    }
 
     private UiFont(Font font, bool owned)
     {
-        Font = font;
+        this.font = font;
         this.owned = owned;
+        resolved = true;
+    }
+
+    private UiFont(Task<PendingFont> pending, Task windowOpen)
+    {
+        this.pending = pending;
+        this.windowOpen = windowOpen;
     }
 
     /// <summary>
-    /// Finds and rasterises the font on another thread; <see cref="Load"/> finishes it once the window is open.
+    /// Finds and rasterises the font on another thread, so that text can be measured and laid out while the window
+    /// opens; the atlas is uploaded once it is open (<see cref="PendingFont.UploadAtlas"/>, <see cref="WithAtlas"/>).
     /// </summary>
     internal static Task<PendingFont> BeginLoading(string? requested) => Task.Run(() => Prepare(requested));
 
@@ -45,30 +64,63 @@ public sealed class UiFont : ITextMeasurer, IDisposable
         return new PendingFont(missing, raster);
     }
 
-    internal static UiFont Load(Task<PendingFont> loading)
+    /// <summary>
+    /// The font to lay text out with, used by one thread at a time: the rasterised one as soon as it is ready, else
+    /// raylib's own once <paramref name="windowOpen"/> has finished (it comes with the window).
+    /// </summary>
+    internal static UiFont ForLayout(Task<PendingFont> pending, Task windowOpen) => new(pending, windowOpen);
+
+    private void Resolve()
     {
-        PendingFont pending = loading.GetAwaiter().GetResult();
-        if (pending.Missing is not null) Console.Error.WriteLine($"[Warning] The font \"{pending.Missing}\" does not exist.");
-        if (pending.Raster is not null)
+        PendingFont ready = pending!.GetAwaiter().GetResult();
+        if (ready.Raster is not null)
         {
-            Font font = pending.Raster.Upload();
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                Raylib_cs.Texture2D atlas = font.Texture;
-                if (atlas.Mipmaps == 1) Raylib.GenTextureMipmaps(ref atlas);
-                Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-                font.Texture = atlas;
-                return new UiFont(font, owned: true);
-            }
-            Raylib.UnloadFont(font);
+            font = ready.Raster.MeasuringFont;
+            owned = true;
         }
-        Console.Error.WriteLine("[Warning] No TrueType font with Cyrillic letters was found (install fontconfig and " +
-                                "fonts-dejavu-core, or pass --font FILE): texts use raylib's built-in font.");
+        else
+        {
+            windowOpen!.Wait();
+            font = Raylib.GetFontDefault();
+        }
+        resolved = true;
+    }
+
+    /// <summary>
+    /// This font drawn with its uploaded atlas (main thread, nothing else using the font meanwhile); raylib's own font
+    /// if the upload failed, a new measurer so that labels lay themselves out again.
+    /// </summary>
+    internal UiFont WithAtlas(Raylib_cs.Texture2D atlas)
+    {
+        if (!resolved) Resolve();
+        if (!owned) return this;
+        if (atlas.Id != 0)
+        {
+            font.Texture = atlas;
+            return this;
+        }
+        font.Texture = default;
+        Dispose();
+        WarnNoFont();
         return new UiFont(Raylib.GetFontDefault(), owned: false);
     }
 
     /// <summary>A font rasterised and waiting for the window; <see cref="Missing"/> names a requested file that was not there.</summary>
-    internal sealed record PendingFont(string? Missing, FontRaster? Raster);
+    internal sealed record PendingFont(string? Missing, FontRaster? Raster)
+    {
+        /// <summary>Reports what was not found and uploads the atlas (main thread, window open); id 0 without one.</summary>
+        public Raylib_cs.Texture2D UploadAtlas()
+        {
+            if (Missing is not null) Console.Error.WriteLine($"[Warning] The font \"{Missing}\" does not exist.");
+            if (Raster is not null) return Raster.UploadAtlas();
+            WarnNoFont();
+            return default;
+        }
+    }
+
+    private static void WarnNoFont() =>
+        Console.Error.WriteLine("[Warning] No TrueType font with Cyrillic letters was found (install fontconfig and " +
+                                "fonts-dejavu-core, or pass --font FILE): texts use raylib's built-in font.");
 
     private static string? FindWithFontconfig()
     {
@@ -113,8 +165,16 @@ public sealed class UiFont : ITextMeasurer, IDisposable
     public float LineWidth(string line, float fontSize) =>
         line.Length == 0 ? 0f : Raylib.MeasureTextEx(Font, line, fontSize, fontSize * SpacingFactor).X;
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        if (!resolved && pending!.IsCompletedSuccessfully) Resolve();
+        if (!owned) return;
+        if (font.Texture.Id != FontRaster.StandInTextureId)
+        {
+            Raylib.UnloadFont(font);
+            return;
+        }
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
     }
 }

@@ -1,0 +1,104 @@
+using Squishy.Desktop.Cli;
+using Squishy.Desktop.Rendering;
+using Squishy.Engine;
+using Squishy.Game;
+using Squishy.Game.Scenes;
+
+namespace Squishy.Desktop.App;
+
+/// <summary>
+/// Everything before the first frame that needs no window: the font's measurements, the preference store, the
+/// engine and the first scene. It is made on another thread while the window opens; the engine's statics are
+/// global, so nothing else touches the engine until the window's thread has joined this, before the first frame.
+/// </summary>
+internal sealed class GameBoot
+{
+    private GameBoot(UiFont font, SqlitePreferenceStore store, GameEngine engine, string? error)
+    {
+        Font = font;
+        Store = store;
+        Engine = engine;
+        Error = error;
+    }
+
+    public UiFont Font { get; }
+
+    public SqlitePreferenceStore Store { get; }
+
+    public GameEngine Engine { get; }
+
+    /// <summary>Why the game cannot start with these options (exit code 2), or null.</summary>
+    public string? Error { get; }
+
+    public static Task<GameBoot> Begin(DesktopOptions options, Task<UiFont.PendingFont> font, Task windowOpen) =>
+        Task.Run(() => Build(options, UiFont.ForLayout(font, windowOpen)));
+
+    /// <summary>Waits for a boot whose window never opened and lets everything go.</summary>
+    public static void Abandon(Task<GameBoot> boot)
+    {
+        try
+        {
+            GameBoot made = boot.GetAwaiter().GetResult();
+            made.Engine.Dispose();
+            made.Font.Dispose();
+        }
+        catch (DataTableException)
+        {
+            // The window's failure is what gets reported.
+        }
+        UILabel.measurer = ApproximateTextMeasurer.Instance;
+    }
+
+    private static GameBoot Build(DesktopOptions options, UiFont font)
+    {
+        GameEngine? engine = null;
+        try
+        {
+            UILabel.measurer = font;
+            string dataDirectory = options.DataDirectory ?? DataFolder.Default();
+            var store = new SqlitePreferenceStore(dataDirectory);
+            engine = new GameEngine(new EngineOptions
+            {
+                DataDirectory = dataDirectory,
+                Seed = options.Seed ?? Environment.TickCount,
+                PreferenceStore = store,
+                Language = options.Language,
+                ScreenWidth = options.WindowWidth,
+                ScreenHeight = options.WindowHeight,
+            });
+            return new GameBoot(font, store, engine, LoadFirstScene(options, engine));
+        }
+        catch
+        {
+            engine?.Dispose();
+            UILabel.measurer = ApproximateTextMeasurer.Instance;
+            font.Dispose();
+            throw;
+        }
+    }
+
+    private static string? LoadFirstScene(DesktopOptions options, GameEngine engine)
+    {
+        GameScenes.Register(engine.SceneManager, options.Preset ?? SlimePlayScene.DefaultPreset, options.Mode);
+        if (options.Preset is { } preset)
+        {
+            SceneManager.LoadScene(SlimePlayScene.Name);
+            int count = SlimeSettings.Instance?.slimeSettings.Length ?? 0;
+            if (preset >= count) return $"No physics preset {preset}: there are {count} (0 … {count - 1}).";
+        }
+        else if (options.Scene is null)
+        {
+            SceneManager.LoadScene(0);
+        }
+        else if (engine.SceneManager.Contains(options.Scene))
+        {
+            SceneManager.LoadScene(options.Scene);
+        }
+        else
+        {
+            return $"No scene named \"{options.Scene}\".";
+        }
+        if (options.Items is { } items) SlimeItemsStarter.Add(items);
+        return null;
+    }
+}
