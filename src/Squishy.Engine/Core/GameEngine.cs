@@ -110,6 +110,9 @@ public sealed class GameEngine : IDisposable
     public void Step(float dt)
     {
         current = this;
+        // The engine may be built on another thread than the one that steps it; numbers become text invariantly on both.
+        if (!ReferenceEquals(CultureInfo.CurrentCulture, CultureInfo.InvariantCulture))
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         frameCount++;
         unscaledDeltaTime = Math.Clamp(dt, 0f, MaximumDeltaTime);
         deltaTime = unscaledDeltaTime * timeScale;
