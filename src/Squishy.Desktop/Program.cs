@@ -10,6 +10,7 @@ public static class Program
     {
         // The slime's body meshes and the first data tables are made ready while the window and font open.
         Squishy.Game.Scenes.StartupPrewarm.Begin();
+        Squishy.Game.Scenes.MethodPrecompiler.Begin(typeof(Program).Assembly);
         DesktopOptions options;
         try
         {
