@@ -59,6 +59,7 @@ public sealed class DesktopHost
         Raylib_cs.Texture2D atlas = fontLoading.GetAwaiter().GetResult().UploadAtlas();
         bool audioDevice = OpenAudio();
         IAudioBackend audio = audioDevice ? AudioBackends.CreateForReadyDevice() : new SilentAudioBackend();
+        var gpu = new RenderResources();
         GameBoot boot;
         try
         {
@@ -66,6 +67,7 @@ public sealed class DesktopHost
         }
         catch
         {
+            gpu.Dispose();
             audio.Dispose();
             if (audioDevice) Raylib.CloseAudioDevice();
             if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
@@ -77,7 +79,7 @@ public sealed class DesktopHost
         foreach (LogEntry e in boot.Store.StartupLog) Console.Error.WriteLine(e.Message);
         engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var fingers = new MouseFingers(engine.Input);
-        var backend = new RaylibBackend(font, fingers);
+        var backend = new RaylibBackend(gpu, font, fingers);
         engine.Backend = backend;
         int exitCode = 0;
         try

@@ -8,12 +8,13 @@ namespace Squishy.Desktop.App;
 
 /// <summary>
 /// Everything before the first frame that needs no window: the font's measurements, the preference store, the
-/// engine and the first scene. It is made on another thread while the window opens; the engine's statics are
-/// global, so nothing else touches the engine until the window's thread has joined this, before the first frame.
+/// engine and the first scene. It is made on another thread while the window opens, and the store opens on a third
+/// until the scene first reads it; the engine's statics are global, so nothing else touches the engine until the
+/// window's thread has joined this, before the first frame.
 /// </summary>
 internal sealed class GameBoot
 {
-    private GameBoot(UiFont font, SqlitePreferenceStore store, GameEngine engine, string? error)
+    private GameBoot(UiFont font, OpeningPreferenceStore store, GameEngine engine, string? error)
     {
         Font = font;
         Store = store;
@@ -23,15 +24,19 @@ internal sealed class GameBoot
 
     public UiFont Font { get; }
 
-    public SqlitePreferenceStore Store { get; }
+    public OpeningPreferenceStore Store { get; }
 
     public GameEngine Engine { get; }
 
     /// <summary>Why the game cannot start with these options (exit code 2), or null.</summary>
     public string? Error { get; }
 
-    public static Task<GameBoot> Begin(DesktopOptions options, Task<UiFont.PendingFont> font, Task windowOpen) =>
-        Task.Run(() => Build(options, UiFont.ForLayout(font, windowOpen)));
+    public static Task<GameBoot> Begin(DesktopOptions options, Task<UiFont.PendingFont> font, Task windowOpen)
+    {
+        string dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        var store = new OpeningPreferenceStore(() => new SqlitePreferenceStore(dataDirectory));
+        return Task.Run(() => Build(options, dataDirectory, store, UiFont.ForLayout(font, windowOpen)));
+    }
 
     /// <summary>Waits for a boot whose window never opened and lets everything go.</summary>
     public static void Abandon(Task<GameBoot> boot)
@@ -49,14 +54,12 @@ internal sealed class GameBoot
         UILabel.measurer = ApproximateTextMeasurer.Instance;
     }
 
-    private static GameBoot Build(DesktopOptions options, UiFont font)
+    private static GameBoot Build(DesktopOptions options, string dataDirectory, OpeningPreferenceStore store, UiFont font)
     {
         GameEngine? engine = null;
         try
         {
             UILabel.measurer = font;
-            string dataDirectory = options.DataDirectory ?? DataFolder.Default();
-            var store = new SqlitePreferenceStore(dataDirectory);
             engine = new GameEngine(new EngineOptions
             {
                 DataDirectory = dataDirectory,
@@ -70,7 +73,8 @@ internal sealed class GameBoot
         }
         catch
         {
-            engine?.Dispose();
+            if (engine is null) store.Dispose();
+            else engine.Dispose();
             UILabel.measurer = ApproximateTextMeasurer.Instance;
             font.Dispose();
             throw;

@@ -15,18 +15,19 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     private const int SweepEveryFrames = 600;
 
     private readonly MouseFingers fingers;
-    private readonly GpuMeshes meshes = new();
-    private readonly GpuTextures textures = new();
+    private readonly RenderResources gpu;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private RenderTexture2D frame;
     private int frameWidth, frameHeight, drawnFrames;
 
-    public RaylibBackend(UiFont font, MouseFingers fingers)
+    /// <summary>Draws with <paramref name="gpu"/>, which it then owns.</summary>
+    public RaylibBackend(RenderResources gpu, UiFont font, MouseFingers fingers)
     {
+        this.gpu = gpu;
         this.fingers = fingers;
-        world = new WorldRenderer(new RenderContext(meshes, textures));
-        ui = new UiRenderer(textures, font);
+        world = gpu.World;
+        ui = new UiRenderer(gpu.Textures, font);
     }
 
     public void Render(GameEngine engine)
@@ -53,8 +54,8 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
 
         if (++drawnFrames % SweepEveryFrames == 0)
         {
-            meshes.Sweep();
-            textures.Sweep();
+            gpu.Meshes.Sweep();
+            gpu.Textures.Sweep();
         }
     }
 
@@ -118,9 +119,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        world.Dispose();
-        meshes.Dispose();
-        textures.Dispose();
+        gpu.Dispose();
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         frame = default;
     }

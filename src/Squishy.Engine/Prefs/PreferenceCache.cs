@@ -8,7 +8,7 @@ public sealed class PreferenceCache : IDisposable
 {
     private readonly IPreferenceStore store;
     private readonly EngineLog log;
-    private readonly Dictionary<string, PrefValue> values;
+    private Dictionary<string, PrefValue>? values;
     private readonly Dictionary<string, PrefValue?> dirty = new();
     private readonly List<PrefChange> batch = new();
     private bool failureReported;
@@ -17,24 +17,33 @@ public sealed class PreferenceCache : IDisposable
     {
         this.store = store;
         this.log = log;
+        // A store still opening on another thread is read when the first preference is needed.
+        if (store is not OpeningPreferenceStore) Load();
+    }
+
+    private Dictionary<string, PrefValue> Loaded => values ?? Load();
+
+    private Dictionary<string, PrefValue> Load()
+    {
         values = new Dictionary<string, PrefValue>(store.LoadAll());
         foreach (LogEntry entry in store.StartupLog) log.Write(entry.Level, entry.Message);
+        return values;
     }
 
     public IPreferenceStore Store => store;
 
-    public IReadOnlyDictionary<string, PrefValue> Values => values;
+    public IReadOnlyDictionary<string, PrefValue> Values => Loaded;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => Loaded.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Int ? v.Int : defaultValue;
+        Loaded.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Int ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Float ? v.Float : defaultValue;
+        Loaded.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.String ? v.String ?? "" : defaultValue;
+        Loaded.TryGetValue(key, out PrefValue v) && v.Type == PrefType.String ? v.String ?? "" : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
@@ -42,20 +51,22 @@ public sealed class PreferenceCache : IDisposable
 
     private void Set(string key, PrefValue value)
     {
-        if (values.TryGetValue(key, out PrefValue old) && old == value) return;
-        values[key] = value;
+        Dictionary<string, PrefValue> loaded = Loaded;
+        if (loaded.TryGetValue(key, out PrefValue old) && old == value) return;
+        loaded[key] = value;
         dirty[key] = value;
     }
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) dirty[key] = null;
+        if (Loaded.Remove(key)) dirty[key] = null;
     }
 
     public void DeleteAll()
     {
-        foreach (string key in values.Keys) dirty[key] = null;
-        values.Clear();
+        Dictionary<string, PrefValue> loaded = Loaded;
+        foreach (string key in loaded.Keys) dirty[key] = null;
+        loaded.Clear();
     }
 
     public bool HasPendingChanges => dirty.Count > 0;
