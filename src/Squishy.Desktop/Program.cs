@@ -8,9 +8,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupCollections.Hold();
         // The slime's body meshes and the first data tables are made ready while the window and font open.
         Squishy.Game.Scenes.StartupPrewarm.Begin();
-        Squishy.Game.Scenes.MethodPrecompiler.Begin(typeof(Program).Assembly);
         DesktopOptions options;
         try
         {
@@ -40,6 +40,10 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+        finally
+        {
+            StartupCollections.Release();
         }
     }
 }

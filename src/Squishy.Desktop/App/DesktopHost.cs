@@ -57,9 +57,12 @@ public sealed class DesktopHost
         if (options.FixedDeltaTime is null) Raylib.SetTargetFPS(60);
 
         Raylib_cs.Texture2D atlas = fontLoading.GetAwaiter().GetResult().UploadAtlas();
-        bool audioDevice = OpenAudio();
-        IAudioBackend audio = audioDevice ? AudioBackends.CreateForReadyDevice() : new SilentAudioBackend();
         var gpu = new RenderResources();
+        // The sound device opens beside the warm-up, whose draws print nothing that its silenced stderr could hide.
+        Task<bool> audioOpening = Task.Run(OpenAudio);
+        gpu.WarmUp(atlas);
+        bool audioDevice = audioOpening.GetAwaiter().GetResult();
+        IAudioBackend audio = audioDevice ? AudioBackends.CreateForReadyDevice() : new SilentAudioBackend();
         GameBoot boot;
         try
         {
@@ -155,6 +158,7 @@ public sealed class DesktopHost
             }
             engine.Step(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             audio.Update(engine);
+            if (frame == 1) StartupCollections.Release();
         }
         return 0;
     }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Raylib_cs;
+
 namespace Squishy.Desktop.Rendering;
 
 /// <summary>
@@ -6,6 +9,8 @@ namespace Squishy.Desktop.Rendering;
 /// </summary>
 public sealed class RenderResources : IDisposable
 {
+    private const int WarmUpSize = 16;
+
     public RenderResources()
     {
         World = new WorldRenderer(new RenderContext(Meshes, Textures));
@@ -14,6 +19,27 @@ public sealed class RenderResources : IDisposable
     public GpuMeshes Meshes { get; } = new();
     public GpuTextures Textures { get; } = new();
     public WorldRenderer World { get; }
+
+    /// <summary>
+    /// Draws once, off screen, with every shader and state a frame uses, the font's atlas among them: the graphics
+    /// driver finishes preparing a program the first time something is drawn with it, which would otherwise hold up
+    /// the first frame by tens of milliseconds. Meant for the time the game is still being built on other threads.
+    /// </summary>
+    public void WarmUp(Raylib_cs.Texture2D fontAtlas)
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(WarmUpSize, WarmUpSize);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Blank);
+        World.WarmUp();
+        if (fontAtlas.Id != 0)
+            Raylib.DrawTexturePro(fontAtlas, new Rectangle(0, 0, fontAtlas.Width, fontAtlas.Height),
+                new Rectangle(0, 0, WarmUpSize, WarmUpSize), Vector2.Zero, 0f, Color.White);
+        Raylib.EndTextureMode();
+        // The frame's copy to the window, into the back buffer, which the first frame clears before it is shown.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, WarmUpSize, -WarmUpSize), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadRenderTexture(target);
+    }
 
     public void Dispose()
     {

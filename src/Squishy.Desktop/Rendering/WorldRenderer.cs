@@ -59,17 +59,7 @@ public sealed class WorldRenderer : IDisposable
         context.Time = engine.time;
         context.FrameWidth = width;
         context.FrameHeight = height;
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibMatrix.ToRaylib(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibMatrix.ToRaylib(view));
-        Rlgl.EnableDepthTest();
-        RenderContext.CullBackFaces();
+        BeginScene();
 
         transparent.Clear();
         List<Renderer> renderers = engine.Renderers;
@@ -117,7 +107,67 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         insideSlime.DrawThrough(context);
         transparent.Clear();
+        EndScene();
+    }
 
+    /// <summary>
+    /// Draws a small plain square and a small painted one with every drawer, opaque and shining through as the items
+    /// inside the slime are, and a see-through sprite with and without depth: what a frame asks of the graphics
+    /// driver, so that it has prepared its programs before the first frame (see <see cref="RenderResources.WarmUp"/>).
+    /// </summary>
+    internal void WarmUp()
+    {
+        WarmUpScene scene = WarmUpScene.Create();
+        context.View = Matrix4x4.CreateLookAt(5f * Vector3.UnitY, Vector3.Zero, Vector3.UnitZ);
+        context.Projection = Matrix4x4.CreatePerspectiveFieldOfView(1f, 1f, 0.1f, 10f);
+        context.CameraPosition = 5f * Vector3.UnitY;
+        context.CameraForward = -Vector3.UnitY;
+        context.LightDirection = Vector3.UnitY;
+        BeginScene();
+        foreach (IShaderDrawer drawer in drawers.Values)
+            foreach (Squishy.Engine.Mesh mesh in scene.Meshes)
+            foreach (Squishy.Engine.Material material in scene.MaterialsFor(drawer.ShaderName))
+            {
+                if (!context.Meshes.TryGet(mesh, null, out Raylib_cs.Mesh gpu)) continue;
+                var item = new MeshDrawItem
+                {
+                    Renderer = null!, Material = material, Mesh = mesh, Gpu = gpu, Model = Matrix4x4.Identity,
+                };
+                drawer.Draw(context, item);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+                drawer.Draw(context, item);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthTest();
+            }
+        Raylib_cs.Texture2D picture = context.Textures.Get(scene.Picture);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1) Rlgl.DisableDepthTest();
+            BeginSeeThrough();
+            SpriteQuad.Draw(picture, scene.Sprite, Matrix4x4.Identity, Vector2.One, false, false, Raylib_cs.Color.White);
+            EndSeeThrough();
+        }
+        Rlgl.EnableDepthTest();
+        EndScene();
+    }
+
+    private void BeginScene()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibMatrix.ToRaylib(context.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibMatrix.ToRaylib(context.View));
+        Rlgl.EnableDepthTest();
+        RenderContext.CullBackFaces();
+    }
+
+    private static void EndScene()
+    {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

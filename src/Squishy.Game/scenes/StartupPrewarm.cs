@@ -7,7 +7,5 @@ public static class StartupPrewarm
     {
         SlimeBodyMeshes.Prewarm();
         SlimePresetTable.Prewarm();
-        MethodPrecompiler.Begin(typeof(StartupPrewarm).Assembly);
-        MethodPrecompiler.Begin(typeof(Squishy.Engine.GameObject).Assembly);
     }
 }
