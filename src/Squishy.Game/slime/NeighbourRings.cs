@@ -6,25 +6,44 @@ internal static class NeighbourRings
     /// <summary>For each vertex, the vertices sharing an edge with it, in ascending order.</summary>
     public static int[][] First(int vertexCount, ReadOnlySpan<int> triangles)
     {
-        var pairs = new long[triangles.Length * 2];
-        int count = 0;
-        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        // Every edge is listed at both ends, in one shared array cut by vertex; each short list is then sorted and
+        // freed of repeats (edges shared by two triangles) on its own, without sorting the whole mesh's edges.
+        var start = new int[vertexCount + 1];
+        int usable = triangles.Length - triangles.Length % 3;
+        for (int t = 0; t < usable; t++) start[triangles[t]] += 2;
+        for (int v = 0, sum = 0; v <= vertexCount; v++)
+        {
+            int entries = start[v];
+            start[v] = sum;
+            sum += entries;
+        }
+        var all = new int[start[vertexCount]];
+        var next = (int[])start.Clone();
+        for (int t = 0; t < usable; t += 3)
             for (int k = 0; k < 3; k++)
             {
-                long a = triangles[t + k], b = triangles[t + (k + 1) % 3];
-                pairs[count++] = (a << 32) | b;
-                pairs[count++] = (b << 32) | a;
+                int a = triangles[t + k], b = triangles[t + (k + 1) % 3];
+                all[next[a]++] = b;
+                all[next[b]++] = a;
             }
-        Span<long> sorted = pairs.AsSpan(0, count);
-        sorted.Sort();
-        var lists = new List<int>[vertexCount];
-        for (int i = 0; i < vertexCount; i++) lists[i] = new List<int>(8);
-        for (int i = 0; i < sorted.Length; i++)
-            if (i == 0 || sorted[i] != sorted[i - 1])
-                lists[(int)(sorted[i] >> 32)].Add((int)(sorted[i] & 0xFFFFFFFF));
         var rings = new int[vertexCount][];
-        for (int i = 0; i < vertexCount; i++) rings[i] = [.. lists[i]];
+        for (int v = 0; v < vertexCount; v++)
+            rings[v] = SortedDistinct(all.AsSpan(start[v], start[v + 1] - start[v]));
         return rings;
+    }
+
+    private static int[] SortedDistinct(Span<int> list)
+    {
+        for (int i = 1; i < list.Length; i++)
+        {
+            int x = list[i], j = i - 1;
+            for (; j >= 0 && list[j] > x; j--) list[j + 1] = list[j];
+            list[j + 1] = x;
+        }
+        int count = 0;
+        for (int i = 0; i < list.Length; i++)
+            if (count == 0 || list[i] != list[count - 1]) list[count++] = list[i];
+        return list[..count].ToArray();
     }
 
     /// <summary>For each vertex, the vertices exactly two edges away, in ascending order.</summary>
