@@ -79,7 +79,7 @@ public sealed class DesktopHost
         using UiFont font = boot.Font.WithAtlas(atlas);
         UILabel.measurer = font;
         GameEngine engine = boot.Engine;
-        foreach (LogEntry e in boot.Store.StartupLog) Console.Error.WriteLine(e.Message);
+        engine.Prefs.Open();
         engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var fingers = new MouseFingers(engine.Input);
         var backend = new RaylibBackend(gpu, font, fingers);

@@ -14,17 +14,14 @@ namespace Squishy.Desktop.App;
 /// </summary>
 internal sealed class GameBoot
 {
-    private GameBoot(UiFont font, OpeningPreferenceStore store, GameEngine engine, string? error)
+    private GameBoot(UiFont font, GameEngine engine, string? error)
     {
         Font = font;
-        Store = store;
         Engine = engine;
         Error = error;
     }
 
     public UiFont Font { get; }
-
-    public OpeningPreferenceStore Store { get; }
 
     public GameEngine Engine { get; }
 
@@ -69,7 +66,7 @@ internal sealed class GameBoot
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
             });
-            return new GameBoot(font, store, engine, LoadFirstScene(options, engine));
+            return new GameBoot(font, engine, LoadFirstScene(options, engine));
         }
         catch
         {

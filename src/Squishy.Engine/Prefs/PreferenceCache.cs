@@ -30,6 +30,9 @@ public sealed class PreferenceCache : IDisposable
         return values;
     }
 
+    /// <summary>Reads the store now if nothing has yet, so what its opening found is reported before play starts.</summary>
+    public void Open() => _ = Loaded;
+
     public IPreferenceStore Store => store;
 
     public IReadOnlyDictionary<string, PrefValue> Values => Loaded;

@@ -119,6 +119,23 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("No display found: run on a desktop, or under xvfb-run -a", run.Errors);
     }
 
+    // The play screen reads its progress while it is built; the sample scene reads none.
+    [DisplayTheory]
+    [InlineData("SlimePlay")]
+    [InlineData("Sample")]
+    public void A_damaged_progress_file_is_reported_once_and_the_game_plays_on_fresh(string scene)
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllBytes(Path.Combine(data, SqlitePreferenceStore.FileName), new byte[4096]);
+
+        DesktopRun run = DesktopRun.Start(["--data-dir", data, "--frames", "2", "--scene", scene]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Single(run.Errors.Split('\n'), line => line.Contains("is damaged"));
+        Assert.Single(Directory.GetFiles(data, SqlitePreferenceStore.FileName + ".damaged-*"));
+    }
+
     [Fact]
     public void Prefs_dump_of_an_empty_folder_prints_nothing_and_creates_nothing()
     {
