@@ -63,28 +63,26 @@ public sealed class LitDrawer : IShaderDrawer
         }
         """;
 
-    private Shader shader;
-    private Raylib_cs.Material material;
+    private DrawerShader? program;
     private int lightLoc, viewLoc, upLoc, glossLoc;
 
     public string ShaderName => Name;
 
     public void Load(RenderContext context)
     {
-        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (shader.Id == Rlgl.GetShaderIdDefault())
-            Console.Error.WriteLine("[Warning] The lit shader did not compile: meshes are drawn unlit.");
-        lightLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        viewLoc = Raylib.GetShaderLocation(shader, "viewPos");
-        upLoc = Raylib.GetShaderLocation(shader, "skyUp");
-        glossLoc = Raylib.GetShaderLocation(shader, "glossiness");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        program = new DrawerShader(VertexShader, FragmentShader,
+            "[Warning] The lit shader did not compile: meshes are drawn unlit.");
+        lightLoc = program.Location("lightDir");
+        viewLoc = program.Location("viewPos");
+        upLoc = program.Location("skyUp");
+        glossLoc = program.Location("glossiness");
     }
 
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
     {
         Squishy.Engine.Material m = item.Material;
+        Shader shader = program!.Shader;
+        Raylib_cs.Material material = program.Material;
         Raylib.SetShaderValue(shader, lightLoc, context.LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, viewLoc, context.CameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, upLoc, -context.CameraForward, ShaderUniformDataType.Vec3);
@@ -96,6 +94,6 @@ public sealed class LitDrawer : IShaderDrawer
 
     public void Unload()
     {
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        program?.Unload();
     }
 }

@@ -75,8 +75,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         }
         """;
 
-    private Shader shader;
-    private Raylib_cs.Material material;
+    private DrawerShader? program;
     private int colorLoc, glossLoc, viewLoc, lightLoc, backLoc, tableLoc;
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Squishy.Engine.Mesh, Vector3[]> normals = new();
 
@@ -84,23 +83,22 @@ public sealed class SlimeDrawer : IShaderDrawer
 
     public void Load(RenderContext context)
     {
-        shader = Raylib.LoadShaderFromMemory(SlimeLook.VertexShader, FragmentShader);
-        if (shader.Id == Rlgl.GetShaderIdDefault())
-            Console.Error.WriteLine("[Warning] The slime shader did not compile: the slime is drawn plain.");
-        colorLoc = Raylib.GetShaderLocation(shader, "slimeColor");
-        glossLoc = Raylib.GetShaderLocation(shader, "glossiness");
-        viewLoc = Raylib.GetShaderLocation(shader, "viewPos");
-        lightLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        backLoc = Raylib.GetShaderLocation(shader, "backFace");
-        tableLoc = Raylib.GetShaderLocation(shader, "tableY");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        program = new DrawerShader(SlimeLook.VertexShader, FragmentShader,
+            "[Warning] The slime shader did not compile: the slime is drawn plain.");
+        colorLoc = program.Location("slimeColor");
+        glossLoc = program.Location("glossiness");
+        viewLoc = program.Location("viewPos");
+        lightLoc = program.Location("lightDir");
+        backLoc = program.Location("backFace");
+        tableLoc = program.Location("tableY");
     }
 
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
     {
         UploadNormals(item);
         Squishy.Engine.Material m = item.Material;
+        Shader shader = program!.Shader;
+        Raylib_cs.Material material = program.Material;
         Squishy.Engine.Color c = m.color;
         Raylib.SetShaderValue(shader, colorLoc, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, glossLoc, Math.Clamp(m.GetFloat("_Glossiness"), 0f, 1f), ShaderUniformDataType.Float);
@@ -138,6 +136,6 @@ public sealed class SlimeDrawer : IShaderDrawer
 
     public void Unload()
     {
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        program?.Unload();
     }
 }

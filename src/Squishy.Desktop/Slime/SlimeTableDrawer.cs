@@ -18,30 +18,26 @@ public sealed class SlimeTableDrawer : IShaderDrawer
         }
         """;
 
-    private Shader shader;
-    private Raylib_cs.Material material;
+    private DrawerShader? program;
     private int viewLoc;
 
     public string ShaderName => Squishy.Game.SlimeTable.ShaderName;
 
     public void Load(RenderContext context)
     {
-        shader = Raylib.LoadShaderFromMemory(SlimeLook.VertexShader, FragmentShader);
-        if (shader.Id == Rlgl.GetShaderIdDefault())
-            Console.Error.WriteLine("[Warning] The table shader did not compile: the table is drawn plain.");
-        viewLoc = Raylib.GetShaderLocation(shader, "viewPos");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        program = new DrawerShader(SlimeLook.VertexShader, FragmentShader,
+            "[Warning] The table shader did not compile: the table is drawn plain.");
+        viewLoc = program.Location("viewPos");
     }
 
     public void Draw(RenderContext context, in MeshDrawItem item)
     {
-        Raylib.SetShaderValue(shader, viewLoc, context.CameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.DrawMesh(item.Gpu, material, RaylibMatrix.ToRaylib(item.Model));
+        Raylib.SetShaderValue(program!.Shader, viewLoc, context.CameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.DrawMesh(item.Gpu, program.Material, RaylibMatrix.ToRaylib(item.Model));
     }
 
     public void Unload()
     {
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        program?.Unload();
     }
 }
