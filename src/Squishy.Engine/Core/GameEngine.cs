@@ -78,6 +78,12 @@ public sealed class GameEngine : IDisposable
 
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>
+    /// Raised once a world's objects are destroyed: after a scene is unloaded, and when an engine is disposed (while it
+    /// is still current). Statics that point into the world are let go here.
+    /// </summary>
+    public static event Action<WorldEnd>? WorldEnded;
+
     public GameEngine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
@@ -431,6 +437,7 @@ public sealed class GameEngine : IDisposable
         foreach (GameObject root in Scene.roots.ToArray())
             if (!root.persistent) DestroyNow(root);
         destroyQueue.RemoveAll(static d => d.obj.destroyed);
+        WorldEnded?.Invoke(WorldEnd.SceneUnloaded);
     }
 
     // Application events ------------------------------------------------------------------------------------------
@@ -464,6 +471,7 @@ public sealed class GameEngine : IDisposable
         GameEngine? previous = current;
         current = this;
         foreach (GameObject root in Scene.roots.ToArray()) DestroyNow(root);
+        WorldEnded?.Invoke(WorldEnd.EngineDisposed);
         Prefs.Dispose();
         current = ReferenceEquals(previous, this) ? null : previous;
     }

@@ -72,6 +72,16 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
+    /// <summary>
+    /// Adds a component whose fields <paramref name="configure"/> sets before its Awake, as a saved scene holds them.
+    /// </summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var c = new T();
+        Attach(c, configure);
+        return c;
+    }
+
     public Component AddComponent(Type type)
     {
         var c = (Component)Activator.CreateInstance(type)!;
@@ -79,13 +89,14 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
-    private void Attach(Component c)
+    private void Attach<T>(T c, Action<T>? configure = null) where T : Component
     {
         c.gameObjectRef = this;
         c.name = name;
         components.Add(c);
         GameEngine.Current.RegisterComponent(c);
-        if (activeInHierarchy) Lifecycle.Activate(c);
+        configure?.Invoke(c);
+        if (activeInHierarchy && !c.destroyed) Lifecycle.Activate(c);
     }
 
     public T? GetComponent<T>() where T : class

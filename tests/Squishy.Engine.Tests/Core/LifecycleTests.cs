@@ -49,4 +49,46 @@ public sealed class LifecycleTests
         Assert.Same(second.Engine, GameEngine.Current);
         second.Dispose();
     }
+
+    private sealed class Configured : Component
+    {
+        public int setting;
+        public int seenInAwake = -1;
+        protected internal override void Awake() => seenInAwake = setting;
+    }
+
+    [Fact]
+    public void A_configured_component_wakes_with_its_settings_and_once()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Configured");
+
+        Configured c = go.AddComponent<Configured>(x => x.setting = 7);
+
+        Assert.Equal(7, c.seenInAwake);
+        Assert.True(c.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_world_ended_hook_reports_a_scene_unload_and_the_engine_end_after_the_objects_are_gone()
+    {
+        var seen = new List<(WorldEnd end, bool objectGone)>();
+        GameObject? watched = null;
+        void Record(WorldEnd end) => seen.Add((end, watched == null));
+        GameEngine.WorldEnded += Record;
+        try
+        {
+            var host = new HeadlessHost();
+            host.Engine.SceneManager.Register("Next", () => watched = new GameObject("InNext"));
+            watched = new GameObject("InFirst");
+            SceneManager.LoadScene("Next");
+            host.Dispose();
+        }
+        finally
+        {
+            GameEngine.WorldEnded -= Record;
+        }
+
+        Assert.Equal([(WorldEnd.SceneUnloaded, true), (WorldEnd.EngineDisposed, true)], seen);
+    }
 }
