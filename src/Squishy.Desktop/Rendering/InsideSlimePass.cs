@@ -6,7 +6,7 @@ using Squishy.Game;
 namespace Squishy.Desktop.Rendering;
 
 /// <summary>
-/// Draws what floats inside the slime — everything that rides a cloth vertex — after the opaque scene and before the
+/// Draws what floats inside the slime — the sprites and meshes on its layer — after the opaque scene and before the
 /// translucent jelly, so the jelly tints it. Items are sunk a little below the surface they ride on (away from the
 /// viewer) and drawn with an even scale, so a slime stretched to the screen does not squash its hearts and stars.
 /// After the jelly they are drawn once more, faintly and over it, so they shine through a dense jelly as well.
@@ -19,16 +19,22 @@ public sealed class InsideSlimePass
     /// <summary>Opacity of the second, shining-through drawing.</summary>
     public const float ShineThrough = 0.45f;
 
+    /// <summary>The layers this pass draws.</summary>
+    public static readonly LayerMask Layers = LayerMask.Of(RenderLayers.InsideSlime);
+
     private readonly List<Renderer> items = new();
     private readonly IShaderDrawer meshDrawer;
     private readonly Dictionary<Squishy.Engine.Material, Squishy.Engine.Material> faint = new();
 
     public InsideSlimePass(IShaderDrawer meshDrawer) => this.meshDrawer = meshDrawer;
 
-    /// <summary>True (and the renderer kept for <see cref="Draw"/>) when it belongs inside the slime.</summary>
+    /// <summary>
+    /// True (and the renderer kept for <see cref="Draw"/>) for a sprite or mesh on this pass's layers; anything else
+    /// is left to the scene.
+    /// </summary>
     public bool Claim(Renderer r)
     {
-        if (r is not (SpriteRenderer or MeshRenderer) || r.GetComponent<SwimmingObject>() is null) return false;
+        if (r is not (SpriteRenderer or MeshRenderer) || !Layers.Contains(r.gameObject.layer)) return false;
         items.Add(r);
         return true;
     }

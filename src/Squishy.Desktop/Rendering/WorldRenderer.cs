@@ -6,8 +6,10 @@ using EngineCamera = Squishy.Engine.Camera;
 namespace Squishy.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's renderers through the main camera: opaque meshes, then transparent meshes, world sprites and
-/// trails from far to near.
+/// Draws the scene's renderers through the main camera. The passes choose renderers by layer and queue alone: the
+/// inside-slime pass takes its layers (<see cref="InsideSlimePass.Layers"/>), and the scene pass everything else —
+/// opaque meshes below <see cref="RenderQueue.Transparent"/> first, then transparent meshes, world sprites, particles
+/// and trails from far to near.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -41,8 +43,9 @@ public sealed class WorldRenderer : IDisposable
     {
         EngineCamera? main = EngineCamera.main;
         if (main is not null) return main;
-        foreach (EngineCamera c in engine.Cameras)
-            if (c.isActiveAndEnabled) return c;
+        IReadOnlyList<EngineCamera> cameras = engine.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].isActiveAndEnabled) return cameras[i];
         return null;
     }
 
@@ -56,13 +59,13 @@ public sealed class WorldRenderer : IDisposable
         context.CameraPosition = ct.position;
         context.CameraForward = ct.forward;
         context.LightDirection = Vector3.Normalize(-ct.forward * 0.5f + ct.up * 1.1f - ct.right * 0.55f);
-        context.Time = engine.time;
+        context.Time = engine.GameTime;
         context.FrameWidth = width;
         context.FrameHeight = height;
         BeginScene();
 
         transparent.Clear();
-        List<Renderer> renderers = engine.Renderers;
+        IReadOnlyList<Renderer> renderers = engine.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
@@ -84,7 +87,7 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
             if (!TryItem(r, out MeshDrawItem item)) continue;
-            if (item.Material.IsTransparent || item.Material.renderQueue >= 3000)
+            if (item.Material.IsTransparent || item.Material.renderQueue >= RenderQueue.Transparent)
                 transparent.Add(new Transparent { distance = Distance(r), mesh = item });
             else
                 DrawMesh(item);

@@ -21,7 +21,7 @@ internal static class MaterialFile
             if (root.TryGetProperty("transparent", out JsonElement tr) && tr.GetBoolean())
             {
                 m.renderMode = RenderMode.Transparent;
-                m.renderQueue = 3000;
+                m.renderQueue = RenderQueue.Transparent;
             }
             if (root.TryGetProperty("colors", out JsonElement colors))
                 foreach (JsonProperty p in colors.EnumerateObject())

@@ -72,9 +72,14 @@ public sealed class GameEngine : IDisposable
 
     internal RoutineScheduler Routines { get; }
     internal List<BoxCollider> Colliders { get; } = new();
-    internal List<Camera> Cameras { get; } = new();
-    public List<Renderer> Renderers { get; } = new();
-    public List<AudioSource> AudioSources { get; } = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<AudioSource> audioSources = new();
+
+    /// <summary>The enabled cameras, renderers and sound sources, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras { get; }
+    public IReadOnlyList<Renderer> Renderers { get; }
+    public IReadOnlyList<AudioSource> AudioSources { get; }
 
     public bool QuitRequested { get; internal set; }
 
@@ -91,6 +96,9 @@ public sealed class GameEngine : IDisposable
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         current?.Dispose();
         current = this;
+        Cameras = cameras.AsReadOnly();
+        Renderers = renderers.AsReadOnly();
+        AudioSources = audioSources.AsReadOnly();
         screenWidth = Options.ScreenWidth;
         screenHeight = Options.ScreenHeight;
         Random = new RandomSource(Options.Seed);
@@ -105,6 +113,9 @@ public sealed class GameEngine : IDisposable
     }
 
     public int FrameCount => frameCount;
+
+    /// <summary>Scaled seconds since the engine started, as <see cref="Time.time"/> reads them inside a frame.</summary>
+    public float GameTime => time;
 
     public void SetScreenSize(int width, int height)
     {
@@ -159,9 +170,9 @@ public sealed class GameEngine : IDisposable
         switch (c)
         {
             case BoxCollider box: Colliders.Add(box); break;
-            case Camera cam: Cameras.Add(cam); break;
-            case Renderer r: Renderers.Add(r); break;
-            case AudioSource a: AudioSources.Add(a); a.OnBecameActive(); break;
+            case Camera cam: cameras.Add(cam); break;
+            case Renderer r: renderers.Add(r); break;
+            case AudioSource a: audioSources.Add(a); a.OnBecameActive(); break;
         }
         if (c is IClothSimulation cloth) cloths.Add(cloth);
         if (c is ITween tween) tweens.Add(tween);
@@ -184,9 +195,9 @@ public sealed class GameEngine : IDisposable
         switch (c)
         {
             case BoxCollider box: Colliders.Remove(box); break;
-            case Camera cam: Cameras.Remove(cam); break;
-            case Renderer r: Renderers.Remove(r); break;
-            case AudioSource a: AudioSources.Remove(a); a.OnBecameInactive(); break;
+            case Camera cam: cameras.Remove(cam); break;
+            case Renderer r: renderers.Remove(r); break;
+            case AudioSource a: audioSources.Remove(a); a.OnBecameInactive(); break;
         }
         if (c is IClothSimulation cloth) cloths.Remove(cloth);
         if (c is ITween tween) tweens.Remove(tween);
@@ -312,7 +323,7 @@ public sealed class GameEngine : IDisposable
 
     private void StepAudio()
     {
-        for (int i = 0; i < AudioSources.Count; i++) AudioSources[i].Advance(audioPaused ? 0f : unscaledDeltaTime);
+        for (int i = 0; i < audioSources.Count; i++) audioSources[i].Advance(audioPaused ? 0f : unscaledDeltaTime);
     }
 
     private void Compact()

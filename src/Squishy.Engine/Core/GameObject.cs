@@ -9,8 +9,16 @@ public sealed class GameObject : EngineObject
     internal bool persistent;
     internal bool wasActiveInHierarchy;
 
+    private int layerNumber;
+
     public string tag = "Untagged";
-    public int layer;
+
+    /// <summary>0 to 31, 0 unless set; drawing passes choose this object's renderers by it (see <see cref="LayerMask"/>).</summary>
+    public int layer
+    {
+        get => layerNumber;
+        set => layerNumber = LayerMask.Checked(value);
+    }
 
     public Transform transform { get; }
 

@@ -30,7 +30,7 @@ public class Camera : Component
     {
         get
         {
-            List<Camera> all = GameEngine.Current.Cameras;
+            IReadOnlyList<Camera> all = GameEngine.Current.Cameras;
             for (int i = 0; i < all.Count; i++)
                 if (all[i].isActiveAndEnabled && all[i].CompareTag("MainCamera")) return all[i];
             return null;

@@ -8,6 +8,13 @@ public enum RenderMode
     Transparent,
 }
 
+/// <summary>Where a material's draws fall in a frame: lower queues first, transparent ones from this far up.</summary>
+public static class RenderQueue
+{
+    public const int Geometry = 2000;
+    public const int Transparent = 3000;
+}
+
 /// <summary>A shader name and named properties ("_Color", "_MainTex", "_Glossiness", …).</summary>
 public sealed class Material : EngineObject
 {
@@ -20,7 +27,7 @@ public sealed class Material : EngineObject
 
     public string shader;
     public RenderMode renderMode = RenderMode.Opaque;
-    public int renderQueue = 2000;
+    public int renderQueue = RenderQueue.Geometry;
 
     public Material(string shader)
     {

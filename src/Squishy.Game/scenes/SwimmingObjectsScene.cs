@@ -58,6 +58,7 @@ public static class SwimmingObjectsScene
     private static GameObject FlatItemTemplate()
     {
         GameObject t = GameObject.CreateTemplate("Item2d");
+        t.layer = RenderLayers.InsideSlime;
         t.transform.localScale = new Vector3(FlatItemScale);
         t.AddComponent<SpriteRenderer>();
         SwimmingObject swimmer = t.AddComponent<SwimmingObject>();
@@ -95,6 +96,7 @@ public static class SwimmingObjectsScene
     private static GameObject MeshTemplate(string name, Material material, float scale)
     {
         GameObject t = GameObject.CreateTemplate(name);
+        t.layer = RenderLayers.InsideSlime;
         t.transform.localScale = new Vector3(scale);
         t.AddComponent<MeshFilter>().sharedMesh = ItemMeshes.Build(name);
         t.AddComponent<MeshRenderer>().sharedMaterial = material;
