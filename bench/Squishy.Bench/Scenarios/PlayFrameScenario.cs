@@ -1,5 +1,5 @@
+using Squishy.Engine;
 using Squishy.Game;
-using Squishy.TestSupport;
 
 namespace Squishy.Bench.Scenarios;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Squishy.Engine;
 using Squishy.Game;
-using Squishy.TestSupport;
 
 namespace Squishy.Bench.Scenarios;
 

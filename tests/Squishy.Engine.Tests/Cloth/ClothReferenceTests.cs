@@ -1,5 +1,5 @@
 using System.Numerics;
-using Squishy.TestSupport;
+using Squishy.SlimeReference;
 
 namespace Squishy.Engine.Tests.Cloth;
 

@@ -63,7 +63,7 @@ public sealed class UiGeometryTests
 
         public UISpriteProbe(UIGradient gradient)
         {
-            using var host = new Squishy.TestSupport.HeadlessHost();
+            using var host = new HeadlessHost();
             sprite = new GameObject("S").AddComponent<UISprite>();
             sprite.size = new Vector2(200f, 200f);
             sprite.gradient = gradient;

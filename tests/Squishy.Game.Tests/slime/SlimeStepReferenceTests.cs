@@ -1,6 +1,6 @@
 using System.Numerics;
 using Squishy.Engine;
-using Squishy.TestSupport;
+using Squishy.SlimeReference;
 
 namespace Squishy.Game.Tests.Slime;
 

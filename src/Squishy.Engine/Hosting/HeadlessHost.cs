@@ -1,11 +1,10 @@
 using System.Numerics;
-using Squishy.Engine;
 
-namespace Squishy.TestSupport;
+namespace Squishy.Engine;
 
 /// <summary>
-/// Runs an engine without a window for tests: a fixed frame time, a seeded random source, a fake clock and a
-/// preference store in memory (or a given one), plus scripted touches and clicks by object name.
+/// Runs an engine without a window for tests and benchmarks: a fixed frame time, a seeded random source, a fake clock
+/// and a preference store in memory (or a given one), plus scripted touches and clicks by object name.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -23,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
         Clock = new FakeClock(now ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Local));
         Engine = new GameEngine(new EngineOptions
         {
-            AssetsRoot = assetsRoot ?? TestPaths.AssetsRoot,
+            AssetsRoot = assetsRoot ?? NearestAssets(),
             DataDirectory = dataDirectory,
             Seed = seed,
             PreferenceStore = store ?? new MemoryPreferenceStore(),
@@ -83,16 +82,18 @@ public sealed class HeadlessHost : IDisposable
     public GameObject? Find(string name) => Engine.Scene.FindAny(name);
 
     public void Dispose() => Engine.Dispose();
-}
 
-/// <summary>Remembers the addresses it was asked to open instead of opening them.</summary>
-public sealed class RecordingUrlOpener : IUrlOpener
-{
-    public List<Uri> Opened { get; } = new();
-
-    public bool Open(Uri address)
+    /// <summary>
+    /// The first assets folder at or above the binaries: a program's own copy, else the repository's when run from a
+    /// build folder inside it; beside the binaries when there is none, where the missing files are then reported.
+    /// </summary>
+    private static string NearestAssets()
     {
-        Opened.Add(address);
-        return true;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string assets = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(assets)) return assets;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }

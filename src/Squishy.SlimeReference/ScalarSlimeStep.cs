@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.TestSupport;
+namespace Squishy.SlimeReference;
 
 /// <summary>
 /// The slime's per-frame maths written the plain way, one vertex and one edge at a time on arrays of vectors: the
@@ -136,7 +136,7 @@ public sealed class ScalarSlimeStep
 
     private void Cloth(float dt)
     {
-        Normals();
+        MeshMath.ComputeNormals(displaced, triangles, normal);
         int steps = Math.Max(1, substeps);
         float h = dt / steps;
         float damp = MathF.Exp(-clothDamping * h);
@@ -157,24 +157,6 @@ public sealed class ScalarSlimeStep
             for (int i = 0; i < rest.Length; i++) Constrain(i, 1f / h);
         }
         Array.Copy(displaced, lastAnchor, rest.Length);
-    }
-
-    private void Normals()
-    {
-        Array.Clear(normal);
-        for (int t = 0; t + 2 < triangles.Length; t += 3)
-        {
-            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            Vector3 n = Vector3.Cross(displaced[b] - displaced[a], displaced[c] - displaced[a]);
-            normal[a] += n;
-            normal[b] += n;
-            normal[c] += n;
-        }
-        for (int i = 0; i < normal.Length; i++)
-        {
-            float length = normal[i].Length();
-            normal[i] = length > 1e-12f ? normal[i] / length : Vector3.UnitY;
-        }
     }
 
     private void Edge(int e, float compliance)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.TestSupport;
+namespace Squishy.SlimeReference;
 
 /// <summary>Starts a <see cref="ScalarSlimeStep"/> from the state a running cloth is in.</summary>
 public static class ScalarSlimeCapture
@@ -14,8 +14,9 @@ public static class ScalarSlimeCapture
     {
         ClothParticles? p = cloth.Particles;
         ClothTopology? topology = cloth.Topology;
-        Mesh? mesh = cloth.GetComponent<SkinnedMeshRenderer>()?.sharedMesh;
-        if (p is null || topology is null || mesh is null) return null;
+        SkinnedMeshRenderer? skin = cloth.GetComponent<SkinnedMeshRenderer>();
+        Mesh? mesh = skin == null ? null : skin.sharedMesh;
+        if (p is null || topology is null || mesh == null) return null;
         var r = new ScalarSlimeStep(p.count, (int[])mesh.triangles.Clone(), (int[])topology.edgeA.Clone(),
             (int[])topology.edgeB.Clone(), (float[])topology.restLength.Clone())
         {
