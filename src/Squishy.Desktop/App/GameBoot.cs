@@ -84,7 +84,8 @@ internal sealed class GameBoot
         if (options.Preset is { } preset)
         {
             SceneManager.LoadScene(SlimePlayScene.Name);
-            int count = SlimeSettings.Instance?.slimeSettings.Length ?? 0;
+            SlimeSettings? settings = SlimeSettings.Instance;
+            int count = settings != null ? settings.slimeSettings.Length : 0;
             if (preset >= count) return $"No physics preset {preset}: there are {count} (0 … {count - 1}).";
         }
         else if (options.Scene is null)

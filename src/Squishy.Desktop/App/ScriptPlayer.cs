@@ -47,7 +47,7 @@ public sealed class ScriptPlayer
     private void Click(GameEngine engine, ScriptAction a, int frame)
     {
         GameObject? target = engine.Scene.Find(a.Target!);
-        if (target is null || !ClickPoints.TryFind(target, out Vector2 point))
+        if (target == null || !ClickPoints.TryFind(target, out Vector2 point))
             throw new ScriptException($"script line {a.Line}: nothing named \"{a.Target}\" can be clicked on frame {frame}");
         engine.Input.Press(ClickFinger, point);
         releaseClickOnFrame = frame + 1;

@@ -10,6 +10,8 @@ public class CustomCurrencyData : Component
     /// <summary>Raised after an announced addition with the new balance (not the amount added).</summary>
     public static event Action<int, bool>? OnCustomCurrencyChange;
 
+    internal static void ForgetListeners() => OnCustomCurrencyChange = null;
+
     public bool dntDestroyOnLoad;
     public bool useStartValue;
     public int startValue;

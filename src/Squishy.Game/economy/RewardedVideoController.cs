@@ -19,6 +19,8 @@ public partial class RewardedVideoController : Component
     /// <summary>Raised on every addition with the amount added (negative for spending).</summary>
     public static event Action<int>? OnCurrencyChange;
 
+    internal static void ForgetListeners() => OnCurrencyChange = null;
+
     /// <summary>The balance; before creation, the amount a first run starts with.</summary>
     public int currency;
     public int startCurrency;

@@ -74,8 +74,9 @@ public sealed partial class MeshDeformer : Component
     /// <summary>(Re)builds every per-vertex array from the renderer's current mesh.</summary>
     public void Init()
     {
-        deformingMesh = GetComponent<SkinnedMeshRenderer>()?.sharedMesh;
-        Vector3[] source = deformingMesh?.vertices ?? [];
+        SkinnedMeshRenderer? body = GetComponent<SkinnedMeshRenderer>();
+        deformingMesh = body != null ? body.sharedMesh : null;
+        Vector3[] source = deformingMesh != null ? deformingMesh.vertices : [];
         int n = source.Length;
         originalVertices = (Vector3[])source.Clone();
         displacedVertices = (Vector3[])source.Clone();
@@ -109,13 +110,13 @@ public sealed partial class MeshDeformer : Component
         adds = settings.additionalSettings;
 
         Piano? piano = Piano.Instance;
-        if (piano is null) return;
-        if (adds is not null && adds.IsPiano)
+        if (piano == null) return;
+        if (adds != null && adds.IsPiano)
         {
             piano.enabled = true;
             sqrMagn_FingerRadius = 0.3f;
         }
-        else if (adds is null)
+        else if (adds == null)
         {
             piano.enabled = false;
         }
@@ -128,7 +129,7 @@ public sealed partial class MeshDeformer : Component
         FingerUpUpdate();
         FixFingerId();
         Array.Clear(isVertexUnderFinger);
-        if (adds is not null) EarlyEffects();
+        if (adds != null) EarlyEffects();
     }
 
     /// <summary>Frees the vertices whose finger is no longer on the screen (one frame after their last hold).</summary>
@@ -271,7 +272,7 @@ public sealed partial class MeshDeformer : Component
 
     private void RefreshTouchFrame()
     {
-        if (tr is null)
+        if (tr == null)
         {
             localToTr = trToLocal = Matrix4x4.Identity;
             return;
@@ -292,7 +293,7 @@ public sealed partial class MeshDeformer : Component
         LateEffectsBeforeSprings();
         for (int i = 0; i < displacedVertices.Length; i++)
             if (!isVertexUnderFinger[i] && !IsBorder(i)) UpdateVertex(i);
-        if (deformingMesh is not null) deformingMesh.vertices = displacedVertices;
+        if (deformingMesh != null) deformingMesh.vertices = displacedVertices;
         LateEffectsAfterMeshWrite();
     }
 

@@ -50,7 +50,7 @@ public sealed class MeshDeformerInput : Component
     {
         Camera? cam = Camera.main;
         MeshDeformer? deformer = MeshDeformer.Instance;
-        if (cam is null || deformer is null) return;
+        if (cam == null || deformer == null) return;
         if (!Physics.Raycast(cam.ScreenPointToRay(screenPoint), out RaycastHit hit)) return;
         deformer.AddDeformingForce(hit.point + Vector3.UnitY * forceOffset, finger);
     }

@@ -113,17 +113,17 @@ public sealed class MoneyStoreTests
     public void Label_ShowsTheBalanceAtStart_AndWholeNumbersWhileCounting()
     {
         using var host = new HeadlessHost { FrameTime = 0.01f };
-        var go = new GameObject("RewardedVideoController");
-        go.SetActive(false);
-        RewardedVideoController store = go.AddComponent<RewardedVideoController>();
-        store.currency = 300;
-        store.useCustomCurrency = true;
-        store.currencyLabel = new GameObject("Money").AddComponent<UILabel>();
-        go.SetActive(true);
-        Assert.Equal("300", store.currencyLabel.text);
+        UILabel label = new GameObject("Money").AddComponent<UILabel>();
+        RewardedVideoController store = new GameObject("RewardedVideoController").AddComponent<RewardedVideoController>(s =>
+        {
+            s.currency = 300;
+            s.useCustomCurrency = true;
+            s.currencyLabel = label;
+        });
+        Assert.Equal("300", label.text);
 
         store.AddCurrency(50, true);
         host.Step(2);
-        Assert.Equal("302", store.currencyLabel.text);
+        Assert.Equal("302", label.text);
     }
 }

@@ -52,18 +52,13 @@ public sealed class SwimmingObjectsController : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
     // The early step refreshes the copy, so every item's late step sees this frame's positions.
     protected override void Update() => RefreshClothVertices();
 
     private void RefreshClothVertices()
     {
-        Cloth? cloth = Grid.Instance?.cloth;
-        if (cloth is null) return;
+        Cloth? cloth = CurrentCloth();
+        if (cloth == null) return;
         ReadOnlySpan<Vector3> simulated = cloth.vertices;
         if (clothVertices.Length != simulated.Length) clothVertices = new Vector3[simulated.Length];
         simulated.CopyTo(clothVertices);
@@ -94,7 +89,9 @@ public sealed class SwimmingObjectsController : Component
         }
     }
 
-    public int GetCountItems() => (parent2dItems?.childCount ?? 0) + (parent3dItems?.childCount ?? 0);
+    public int GetCountItems() => ChildCount(parent2dItems) + ChildCount(parent3dItems);
+
+    private static int ChildCount(Transform? parent) => parent != null ? parent.childCount : 0;
 
     public GameObject? CreatNewObject_3d()
     {
@@ -107,10 +104,10 @@ public sealed class SwimmingObjectsController : Component
         if (items2dTemplate == null || !TryPickItemVertex(out int a)) return;
         GameObject item = Place(items2dTemplate!, parent2dItems, a, Geometry.Euler(-90f, 180f, 0f));
         SpriteRenderer? image = item.GetComponent<SpriteRenderer>();
-        if (image is null) return;
+        if (image == null) return;
         image.sprite = selectedSprite;
         image.color = new Color(1f, 1f, 1f, Random.Range(0.5f, 1f));
-        string name = selectedSprite?.name ?? "";
+        string name = selectedSprite != null ? selectedSprite.name : "";
         if (name == AnimatedItemName)
         {
             SpriteCycler cycler = item.AddComponent<SpriteCycler>();
@@ -137,8 +134,9 @@ public sealed class SwimmingObjectsController : Component
     /// <summary>Items may sit on any vertex that both the deformer and the cloth have.</summary>
     private bool TryPickItemVertex(out int vertex)
     {
-        int deformerCount = MeshDeformer.Instance?.displacedVertices.Length ?? 0;
-        int clothCount = ClothVertexCount(Grid.Instance?.cloth);
+        MeshDeformer? deformer = MeshDeformer.Instance;
+        int deformerCount = deformer != null ? deformer.displacedVertices.Length : 0;
+        int clothCount = ClothVertexCount(CurrentCloth());
         int count = Math.Min(deformerCount, clothCount);
         vertex = count > 0 ? Random.Range(0, count) : -1;
         return count > 0;
@@ -147,8 +145,17 @@ public sealed class SwimmingObjectsController : Component
     // A cloth that has not been switched on yet has not simulated anything, but its vertices are its mesh's.
     private int ClothVertexCount(Cloth? cloth)
     {
-        if (cloth is null) return clothVertices.Length;
-        return cloth.vertexCount > 0 ? cloth.vertexCount : cloth.GetComponent<SkinnedMeshRenderer>()?.sharedMesh?.vertexCount ?? 0;
+        if (cloth == null) return clothVertices.Length;
+        if (cloth.vertexCount > 0) return cloth.vertexCount;
+        SkinnedMeshRenderer? body = cloth.GetComponent<SkinnedMeshRenderer>();
+        Mesh? mesh = body != null ? body.sharedMesh : null;
+        return mesh != null ? mesh.vertexCount : 0;
+    }
+
+    private static Cloth? CurrentCloth()
+    {
+        Grid? grid = Grid.Instance;
+        return grid != null ? grid.cloth : null;
     }
 
     private static GameObject Place(GameObject template, Transform? parent, int vertex, Quaternion rotation)
@@ -157,7 +164,7 @@ public sealed class SwimmingObjectsController : Component
         item.transform.localPosition = MeshDeformer.Instance!.displacedVertices[vertex];
         item.transform.rotation = rotation;
         SwimmingObject? swimmer = item.GetComponent<SwimmingObject>();
-        if (swimmer is not null) swimmer.numberOfVertex = vertex;
+        if (swimmer != null) swimmer.numberOfVertex = vertex;
         return item;
     }
 
@@ -193,7 +200,7 @@ public sealed class SwimmingObjectsController : Component
     {
         vertex = -1;
         MeshDeformer? deformer = MeshDeformer.Instance;
-        if (deformer is null) return false;
+        if (deformer == null) return false;
         int n = deformer.displacedVertices.Length;
         if (n - CoinMargin <= CoinMargin) return false;
         bool[] border = deformer.isVertexBorder;
@@ -240,11 +247,13 @@ public sealed class SwimmingObjectsController : Component
 
     public void Set_SpritesNames_2dAnd3d()
     {
-        spritesNames2d = sprites2d.Select(s => s?.name ?? "").ToArray();
-        spritesNames3d = sprites3d.Select(s => s?.name ?? "").ToArray();
+        spritesNames2d = sprites2d.Select(NameOf).ToArray();
+        spritesNames3d = sprites3d.Select(NameOf).ToArray();
     }
 
-    public void Set_TemplatesName() => objectsNames = itemsTemplates.Select(t => t?.name ?? "").ToArray();
+    public void Set_TemplatesName() => objectsNames = itemsTemplates.Select(NameOf).ToArray();
+
+    private static string NameOf(EngineObject? asset) => asset != null ? asset.name : "";
 
     public void Set_DeleteSprites_S2_gradients()
     {
@@ -263,11 +272,11 @@ public sealed class SwimmingObjectsController : Component
             if (!found) missing.Add(path);
         }
         foreach (string n in spritesNames2d.Where(n => n.Length > 0))
-            Check(resourceSpritesPath_sprites2d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites2d + n) is not null);
+            Check(resourceSpritesPath_sprites2d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites2d + n) != null);
         foreach (string n in spritesNames3d.Where(n => n.Length > 0))
-            Check(resourceSpritesPath_sprites3d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites3d + n) is not null);
+            Check(resourceSpritesPath_sprites3d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites3d + n) != null);
         foreach (string n in objectsNames.Where(n => n.Length > 0))
-            Check(resourceSpritesPath_objects + n, ResourcesLoader.LoadTemplateObject(resourceSpritesPath_objects + n) is not null);
+            Check(resourceSpritesPath_objects + n, ResourcesLoader.LoadTemplateObject(resourceSpritesPath_objects + n) != null);
         return missing;
     }
 }
