@@ -47,6 +47,7 @@ public static class PlayScreenRig
         UILabel moneyLabel = PlayScreenUi.Build(canvas.transform, game, rig.select);
         Created<RewardedVideoController>("RewardedVideoController", store =>
         {
+            store.noLockItems = true;
             store.currency = StartMoney;
             store.useCustomCurrency = true;
             store.currencyLabel = moneyLabel;
