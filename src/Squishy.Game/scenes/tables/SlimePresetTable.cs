@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Squishy.Engine;
 
 namespace Squishy.Game;
@@ -8,6 +6,12 @@ namespace Squishy.Game;
 /// Reads the physics preset table (assets/data/slime_presets.json). Presets with effects get their own
 /// <see cref="AdditionalSettings"/> object under <c>effectsParent</c>, as a scene editor would have placed them.
 /// </summary>
+/// <remarks>
+/// Every number has a range: generous, several times the widest value the shipped presets use, but inside what the
+/// deformer survives at its longest frame (<see cref="GameEngine.MaximumDeltaTime"/>), so a typing slip cannot throw
+/// the slime off the screen. The numbers that shape the body are required, and so is the strength of a switched-on
+/// effect; switches, water factors and effect constants left out keep the record's defaults.
+/// </remarks>
 public static class SlimePresetTable
 {
     public const string FileName = "data/slime_presets.json";
@@ -15,140 +19,122 @@ public static class SlimePresetTable
     /// <summary>The preset numbers the game relies on run at least this far.</summary>
     public const int MinimumCount = 110;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private static readonly DataTableLayout Layout = new(FileName, "preset", "presets");
 
     /// <summary>
-    /// Reads a one-row table in the background, so the serializer has learnt the table's types by the time the first
-    /// scene reads the real one.
+    /// Reads a one-row table in the background, so the reader's code is ready by the time the first scene reads the
+    /// real one.
     /// </summary>
-    public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ =>
-        JsonSerializer.Deserialize<Table>("{\"presets\": [{\"name\": \"warm\", \"additionalSettings\": {}}]}", Options));
+    public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ => Parse(
+        "{\"presets\": [{\"name\": \"warm\", \"springForce\": 20, \"followFinger\": 4, \"cloth_Distance\": 1, " +
+        "\"damping\": 5, \"meshNumber\": 0, \"forceOffset\": -2, \"additionalSettings\": {\"isWorms\": true}}]}", 1));
 
     public static SlimeSetting[] Load(int meshCount, Transform effectsParent)
     {
-        string text = GameEngine.Current.Resources.ReadDataFile(FileName)
-                      ?? throw new DataTableException(FileName, "file", "is missing");
-        Table table;
-        try
-        {
-            table = JsonSerializer.Deserialize<Table>(text, Options) ?? throw new JsonException("the table is empty");
-        }
-        catch (JsonException e)
-        {
-            throw new DataTableException(FileName, e.Path ?? "table", e.Message);
-        }
-        Row[] rows = table.presets ?? [];
+        Preset[] rows = DataTable.Load(Layout, entry => Read(entry, meshCount));
         if (rows.Length < MinimumCount)
-            throw new DataTableException(FileName, "presets", $"has {rows.Length} entries; at least {MinimumCount} are needed");
+            throw new DataTableException(FileName, null, Layout.ListField,
+                $"has {rows.Length} entries; at least {MinimumCount} are needed");
 
         var presets = new SlimeSetting[rows.Length];
-        for (int i = 0; i < rows.Length; i++) presets[i] = ToPreset(rows[i], i, meshCount, effectsParent);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            presets[i] = rows[i].Setting;
+            if (rows[i].Effects is { } effects)
+                presets[i].additionalSettings = effects.Create(i, presets[i].name, effectsParent);
+        }
         return presets;
     }
 
-    private static SlimeSetting ToPreset(Row row, int index, int meshCount, Transform effectsParent)
-    {
-        string entry = $"preset {index} \"{row.name}\"";
-        if (string.IsNullOrWhiteSpace(row.name)) throw new DataTableException(FileName, $"preset {index}", "has no name");
-        if ((uint)row.meshNumber >= (uint)meshCount)
-            throw new DataTableException(FileName, entry, $"meshNumber {row.meshNumber} is not a body mesh (0 … {meshCount - 1})");
-        foreach (float value in (float[])[row.springForce, row.followFinger, row.cloth_Distance, row.damping,
-                     row.waterFactor, row.waterFactor2, row.forceOffset])
-            if (!float.IsFinite(value)) throw new DataTableException(FileName, entry, "has a number that is not finite");
-        if (row.damping < 0f || row.springForce < 0f || row.cloth_Distance < 0f)
-            throw new DataTableException(FileName, entry, "springForce, damping and cloth_Distance must not be negative");
+    private static Preset[] Parse(string json, int meshCount) =>
+        DataTable.Parse(json, Layout, entry => Read(entry, meshCount));
 
-        return new SlimeSetting
+    private sealed record Preset(SlimeSetting Setting, Effects? Effects);
+
+    private static Preset Read(DataTableEntry preset, int meshCount)
+    {
+        var setting = new SlimeSetting
         {
-            name = row.name,
-            springForce = row.springForce,
-            followFinger = row.followFinger,
-            cloth_Distance = row.cloth_Distance,
-            isActiveTouchMove = row.isActiveTouchMove,
-            damping = row.damping,
-            isWater = row.isWater,
-            waterFactor = row.waterFactor,
-            isWater2 = row.isWater2,
-            waterFactor2 = row.waterFactor2,
-            is3d = row.is3d,
-            meshNumber = row.meshNumber,
-            forceOffset = row.forceOffset,
-            additionalSettings = row.additionalSettings is { } fx ? CreateEffects(fx, index, row.name, effectsParent) : null,
+            name = preset.Text("name"),
+            // The springs stay stable while springForce · dt² < 4 and |1 − damping · dt| ≤ 1 at the longest frame.
+            springForce = preset.Float("springForce", 0f, 400f),
+            followFinger = preset.Float("followFinger", 0f, 1000f),
+            cloth_Distance = preset.Float("cloth_Distance", 0f, 10f),
+            isActiveTouchMove = preset.Bool("isActiveTouchMove", true),
+            damping = preset.Float("damping", 0f, 20f),
+            isWater = preset.Bool("isWater", false),
+            waterFactor = preset.Float("waterFactor", 0f, 50f, 0f),
+            isWater2 = preset.Bool("isWater2", false),
+            waterFactor2 = preset.Float("waterFactor2", 0f, 5f, 0f),
+            is3d = preset.Bool("is3d", false),
+            meshNumber = preset.Int("meshNumber", 0, meshCount - 1),
+            forceOffset = preset.Float("forceOffset", -10f, 10f),
         };
-    }
-
-    private static AdditionalSettings CreateEffects(Effects fx, int index, string name, Transform parent)
-    {
-        var go = new GameObject($"AdditionalSettings {index} {name}", parent);
-        var wavePoint = new GameObject("WavePoint", go.transform);
-        AdditionalSettings a = go.AddComponent<AdditionalSettings>();
-        a.wavePoint = wavePoint.transform;
-        a.isWave = fx.isWave;
-        a.sinParameter_Time = fx.sinParameter_Time;
-        a.sinParameter_Dist = fx.sinParameter_Dist;
-        a.isInverse = fx.isInverse;
-        a.waveAmplitude = fx.waveAmplitude;
-        a.isClickWave = fx.isClickWave;
-        a.timeDurationWave = fx.timeDurationWave;
-        a.isFingerUpForce = fx.isFingerUpForce;
-        a.fingerUpForce = fx.fingerUpForce;
-        a.isWorms = fx.isWorms;
-        a.wormsForce = fx.wormsForce;
-        a.wormsTime = fx.wormsTime;
-        a.isBubbles = fx.isBubbles;
-        a.bubblesForce = fx.bubblesForce;
-        a.bubblesTime = fx.bubblesTime;
-        a.IsPiano = fx.IsPiano;
-        a.piano = Piano.Instance;
-        return a;
-    }
-
-    // Deserialised through reflection, hence settable properties.
-    private sealed class Table
-    {
-        public Row[]? presets { get; set; }
-    }
-
-    private sealed class Row
-    {
-        public string name { get; set; } = "";
-        public float springForce { get; set; }
-        public float followFinger { get; set; }
-        public float cloth_Distance { get; set; }
-        public bool isActiveTouchMove { get; set; } = true;
-        public float damping { get; set; } = 5f;
-        public bool isWater { get; set; }
-        public float waterFactor { get; set; }
-        public bool isWater2 { get; set; }
-        public float waterFactor2 { get; set; }
-        public bool is3d { get; set; }
-        public int meshNumber { get; set; }
-        public float forceOffset { get; set; } = -2f;
-        public Effects? additionalSettings { get; set; }
+        DataTableEntry? effects = preset.Section("additionalSettings");
+        return new Preset(setting, effects is null ? null : Effects.Read(effects));
     }
 
     private sealed class Effects
     {
-        public bool isWave { get; set; }
-        public float sinParameter_Time { get; set; }
-        public float sinParameter_Dist { get; set; }
-        public bool isInverse { get; set; }
-        public float waveAmplitude { get; set; }
-        public bool isClickWave { get; set; }
-        public float timeDurationWave { get; set; } = 1f;
-        public bool isFingerUpForce { get; set; }
-        public float fingerUpForce { get; set; }
-        public bool isWorms { get; set; }
-        public float wormsForce { get; set; } = 5f;
-        public float wormsTime { get; set; } = 0.5f;
-        public bool isBubbles { get; set; }
-        public float bubblesForce { get; set; }
-        public float bubblesTime { get; set; } = 0.5f;
-        public bool IsPiano { get; set; }
+        private bool isWave, isInverse, isClickWave, isFingerUpForce, isWorms, isBubbles, isPiano;
+        private float sinParameter_Time, sinParameter_Dist, waveAmplitude, timeDurationWave, fingerUpForce;
+        private float wormsForce, wormsTime, bubblesForce, bubblesTime;
+
+        public static Effects Read(DataTableEntry fx)
+        {
+            var e = new Effects
+            {
+                isWave = fx.Bool("isWave", false),
+                isClickWave = fx.Bool("isClickWave", false),
+                isInverse = fx.Bool("isInverse", false),
+                isFingerUpForce = fx.Bool("isFingerUpForce", false),
+                isWorms = fx.Bool("isWorms", false),
+                isBubbles = fx.Bool("isBubbles", false),
+                isPiano = fx.Bool("IsPiano", false),
+            };
+            // A switched-on effect needs its strength; a wave moves the surface by waveAmplitude every frame.
+            bool wave = e.isWave || e.isClickWave;
+            e.sinParameter_Time = Strength("sinParameter_Time", wave, -50f, 50f);
+            e.sinParameter_Dist = Strength("sinParameter_Dist", wave, -50f, 50f);
+            e.waveAmplitude = Strength("waveAmplitude", wave, -0.5f, 0.5f);
+            e.timeDurationWave = fx.Float("timeDurationWave", 0f, 60f, 1f);
+            e.fingerUpForce = Strength("fingerUpForce", e.isFingerUpForce, -100f, 100f);
+            e.wormsForce = fx.Float("wormsForce", 0f, 100f, 5f);
+            // A period shorter than a frame fires every frame anyway.
+            e.wormsTime = fx.Float("wormsTime", 0.02f, 60f, 0.5f);
+            e.bubblesForce = Strength("bubblesForce", e.isBubbles, -100f, 100f);
+            e.bubblesTime = fx.Float("bubblesTime", 0.02f, 60f, 0.5f);
+            return e;
+
+            float Strength(string field, bool on, float min, float max) =>
+                on ? fx.Float(field, min, max) : fx.Float(field, min, max, 0f);
+        }
+
+        public AdditionalSettings Create(int index, string name, Transform parent)
+        {
+            var go = new GameObject($"AdditionalSettings {index} {name}", parent);
+            Transform wavePoint = new GameObject("WavePoint", go.transform).transform;
+            return go.AddComponent<AdditionalSettings>(a =>
+            {
+                a.wavePoint = wavePoint;
+                a.isWave = isWave;
+                a.sinParameter_Time = sinParameter_Time;
+                a.sinParameter_Dist = sinParameter_Dist;
+                a.isInverse = isInverse;
+                a.waveAmplitude = waveAmplitude;
+                a.isClickWave = isClickWave;
+                a.timeDurationWave = timeDurationWave;
+                a.isFingerUpForce = isFingerUpForce;
+                a.fingerUpForce = fingerUpForce;
+                a.isWorms = isWorms;
+                a.wormsForce = wormsForce;
+                a.wormsTime = wormsTime;
+                a.isBubbles = isBubbles;
+                a.bubblesForce = bubblesForce;
+                a.bubblesTime = bubblesTime;
+                a.IsPiano = isPiano;
+                a.piano = Piano.Instance;
+            });
+        }
     }
 }
