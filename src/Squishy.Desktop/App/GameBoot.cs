@@ -59,6 +59,7 @@ internal sealed class GameBoot
             UILabel.measurer = font;
             engine = new GameEngine(new EngineOptions
             {
+                AssetsRoot = options.AssetsDirectory,
                 DataDirectory = dataDirectory,
                 Seed = options.Seed ?? Environment.TickCount,
                 PreferenceStore = store,

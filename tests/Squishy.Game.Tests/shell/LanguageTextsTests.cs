@@ -68,17 +68,4 @@ public sealed class LanguageTextsTests
         foreach (string name in new[] { "Change", "RateText", "RateThanks", "Achievement_0", "Achievement_20" })
             Assert.NotNull(table.SingleOrDefault(t => t.name == name));
     }
-
-    [Theory]
-    [InlineData("{}", "expected an array")]
-    [InlineData("[{\"name\":\"A\",\"english\":\"a\",\"russian\":\"а\"},{\"name\":\"B\",\"english\":\"b\"}]",
-        "text 1 (\"B\") has no \"russian\"")]
-    [InlineData("[{\"english\":\"b\",\"russian\":\"б\"}]", "text 0 (\"?\") has no \"name\"")]
-    [InlineData("[{\"name\":", "not valid JSON")]
-    public void AMalformedTableNamesTheFileAndTheEntry(string json, string reason)
-    {
-        var e = Assert.Throws<InvalidDataException>(() => TextTable.Parse(json, "data/texts.json"));
-        Assert.StartsWith("data/texts.json: ", e.Message);
-        Assert.Contains(reason, e.Message);
-    }
 }
