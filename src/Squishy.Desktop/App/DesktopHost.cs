@@ -6,7 +6,6 @@ using Squishy.Desktop.Platform;
 using Squishy.Desktop.Rendering;
 using Squishy.Engine;
 using Squishy.Game;
-using Squishy.Game.Scenes;
 
 namespace Squishy.Desktop.App;
 

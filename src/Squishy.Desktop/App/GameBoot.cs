@@ -2,7 +2,6 @@ using Squishy.Desktop.Cli;
 using Squishy.Desktop.Rendering;
 using Squishy.Engine;
 using Squishy.Game;
-using Squishy.Game.Scenes;
 
 namespace Squishy.Desktop.App;
 

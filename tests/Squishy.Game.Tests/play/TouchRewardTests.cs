@@ -87,7 +87,7 @@ public sealed class TouchRewardTests
         play.Touch(OnSlime);
         play.Host.RunSeconds(10f);
 
-        Assert.Equal(PlayScreenRig.StartMoney, play.Money.currency);
+        Assert.Equal(SharedObjects.StartMoney, play.Money.currency);
         Assert.Equal(dropped, play.Drops.Coins);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Squishy.Engine;
 using Squishy.Game;
 using Squishy.TestSupport;
@@ -9,7 +10,7 @@ public sealed class AnalitycsItemWidgetTests
     private static AnalitycsItemWidget TaggedButton(string name, Action<AnalitycsItemWidget> setUp)
     {
         var canvas = new GameObject("Canvas").AddComponent<UICanvas>();
-        UIButton button = PopupWidgets.PillButton(name, canvas.transform, 0f, 0f, 400f, 140f, name, 10);
+        UIButton button = UiKit.PillButton(canvas.transform, name, Vector2.Zero, new Vector2(400f, 140f), 10, name, Theme.Pill);
         button.gameObject.SetActive(false);
         AnalitycsItemWidget widget = button.gameObject.AddComponent<AnalitycsItemWidget>();
         setUp(widget);

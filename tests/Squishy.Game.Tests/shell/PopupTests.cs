@@ -9,12 +9,15 @@ public sealed class PopupTests
 {
     private static UICanvas Canvas() => new GameObject("Canvas").AddComponent<UICanvas>();
 
+    private static OpenUrl Link(Transform parent, string address) =>
+        UiKit.LinkButton(parent, "OpenUrl", Vector2.Zero, new Vector2(520f, 136f), 10, "Rate", address, Theme.Pill);
+
     [Fact]
     public void AToastWithTheDefaultFadeIsTransparentAndGoneOneSecondAfterItAppeared()
     {
         using var host = new HeadlessHost();
         UICanvas canvas = Canvas();
-        Toast toast = PopupWidgets.ShowToast(PopupWidgets.ToastTemplate(), canvas.transform, "Saved!");
+        Toast toast = UiKit.ShowToast(canvas.transform, UiKit.ToastTemplate(), "Saved!");
         UILabel label = toast.GetComponent<UILabel>()!;
         Assert.Equal("Saved!", label.text);
 
@@ -36,7 +39,7 @@ public sealed class PopupTests
     public void DestroyToastRemovesItAtTheEndOfTheFrame()
     {
         using var host = new HeadlessHost();
-        Toast toast = PopupWidgets.ShowToast(PopupWidgets.ToastTemplate(), Canvas().transform, "Hi");
+        Toast toast = UiKit.ShowToast(Canvas().transform, UiKit.ToastTemplate(), "Hi");
         host.Step();
 
         toast.DestroyToast();
@@ -49,7 +52,7 @@ public sealed class PopupTests
     public void ShowInfoOnAnOpenWindowReplacesItsTextAndOkClosesIt()
     {
         using var host = new HeadlessHost();
-        SimpleInformer informer = PopupWidgets.Informer(Canvas().transform);
+        SimpleInformer informer = UiKit.Informer(Canvas().transform);
         host.Step();
         Assert.Same(informer, SimpleInformer.Instance);
         Assert.False(informer.informerWindow!.activeSelf);
@@ -70,7 +73,7 @@ public sealed class PopupTests
     public void AMessageShownInTheFrameTheInformerWasMadeStaysOnScreen()
     {
         using var host = new HeadlessHost();
-        SimpleInformer informer = PopupWidgets.Informer(Canvas().transform);
+        SimpleInformer informer = UiKit.Informer(Canvas().transform);
         informer.ShowInfo("Welcome");
         host.Step(2);
 
@@ -83,9 +86,9 @@ public sealed class PopupTests
         using var host = new HeadlessHost();
         UICanvas canvas = Canvas();
         int clicks = 0;
-        UIButton below = PopupWidgets.PillButton("Below", canvas.transform, 0f, 600f, 300f, 120f, "Below", 10);
+        UIButton below = UiKit.PillButton(canvas.transform, "Below", new Vector2(0f, 600f), new Vector2(300f, 120f), 10, "Below", Theme.Pill);
         below.onClick += () => clicks++;
-        SimpleInformer informer = PopupWidgets.Informer(canvas.transform);
+        SimpleInformer informer = UiKit.Informer(canvas.transform);
         host.Step();
         informer.ShowInfo("Hello");
         host.Step();
@@ -105,7 +108,7 @@ public sealed class PopupTests
         UICanvas canvas = Canvas();
         var popup = new GameObject("Popup", canvas.transform);
         popup.AddComponent<UIWidget>();
-        PopupWidgets.CloseButton(popup.transform, popup, 300f, 300f, 50);
+        UiKit.CloseButton(popup.transform, "ClosePopup", new Vector2(300f, 300f), 120f, 50, popup);
         host.Step();
 
         host.Click("ClosePopup");
@@ -122,7 +125,7 @@ public sealed class PopupTests
     {
         var opener = new RecordingUrlOpener();
         using var host = new HeadlessHost(urlOpener: opener);
-        PopupWidgets.LinkButton(Canvas().transform, "Rate", address, 0f, 0f, 10);
+        Link(Canvas().transform, address);
         host.Step();
 
         host.Click("OpenUrl");
@@ -136,7 +139,7 @@ public sealed class PopupTests
     {
         var opener = new RecordingUrlOpener();
         using var host = new HeadlessHost(urlOpener: opener);
-        PopupWidgets.LinkButton(Canvas().transform, "Rate", "https://example.com/squishy", 0f, 0f, 10);
+        Link(Canvas().transform, "https://example.com/squishy");
         host.Step();
 
         host.Click("OpenUrl");
@@ -151,7 +154,7 @@ public sealed class PopupTests
     {
         using var host = new HeadlessHost();
         var links = new GameObject("Links", Canvas().transform);
-        OpenUrl link = PopupWidgets.LinkButton(links.transform, "Rate", "https://example.com", 0f, 0f, 10);
+        OpenUrl link = Link(links.transform, "https://example.com");
         link.android = false;
         link.disableParent = disableParent;
         host.Step();

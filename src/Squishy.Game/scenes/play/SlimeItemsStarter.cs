@@ -15,7 +15,7 @@ public sealed class SlimeItemsStarter : Component
 
     protected override void Start()
     {
-        if (SwimmingObjectsController.Instance is { } controller)
-            FloatingObjectCode.Fill(controller, itemsCode, CountSpawnItems2d, CountSpawnItems3d);
+        SwimmingObjectsController? controller = SwimmingObjectsController.Instance;
+        if (controller != null) FloatingObjectCode.Fill(controller, itemsCode, CountSpawnItems2d, CountSpawnItems3d);
     }
 }
