@@ -22,7 +22,7 @@ public sealed class AnalitycsItemWidgetTests
         host.Engine.Log.Entries.Count(e => e.Message == "Logging a " + name + " event.");
 
     [Fact]
-    public void AWidgetNamedFromTypeCustomLogsCustomOnItsPressAndAgainOnItsClick()
+    public void A_widget_named_from_type_custom_logs_custom_on_its_press_and_again_on_its_click()
     {
         var service = new RecordingAnalyticsService();
         using var host = new HeadlessHost(analytics: service);
@@ -43,7 +43,7 @@ public sealed class AnalitycsItemWidgetTests
     }
 
     [Fact]
-    public void AWidgetWithParametersLogsItsOwnNameAndNothingWithoutTheSink()
+    public void A_widget_with_parameters_logs_its_own_name_and_nothing_without_the_sink()
     {
         using var host = new HeadlessHost();
         AnalitycsItemWidget widget = TaggedButton("Shop", w =>
