@@ -11,11 +11,7 @@ public sealed class AnalitycsItemWidgetTests
     {
         var canvas = new GameObject("Canvas").AddComponent<UICanvas>();
         UIButton button = UiKit.PillButton(canvas.transform, name, Vector2.Zero, new Vector2(400f, 140f), 10, name, Theme.Pill);
-        button.gameObject.SetActive(false);
-        AnalitycsItemWidget widget = button.gameObject.AddComponent<AnalitycsItemWidget>();
-        setUp(widget);
-        button.gameObject.SetActive(true);
-        return widget;
+        return button.gameObject.AddComponent(setUp);
     }
 
     private static int Logged(HeadlessHost host, string name) =>
