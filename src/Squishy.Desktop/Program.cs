@@ -10,7 +10,7 @@ public static class Program
     {
         StartupCollections.Hold();
         // The slime's body meshes and the first data tables are made ready while the window and font open.
-        Squishy.Game.Scenes.StartupPrewarm.Begin();
+        Squishy.Game.StartupPrewarm.Begin();
         DesktopOptions options;
         try
         {

@@ -6,7 +6,6 @@ using Squishy.Desktop.Platform;
 using Squishy.Desktop.Rendering;
 using Squishy.Engine;
 using Squishy.Game;
-using Squishy.Game.Scenes;
 
 namespace Squishy.Desktop.App;
 
@@ -76,6 +75,8 @@ public sealed class DesktopHost
             if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
             throw;
         }
+        // Said once the game can start, so that a table stopping it prints its one line alone.
+        if (!audioDevice) Console.Error.WriteLine("[Warning] No sound device found: the game runs silent.");
         using UiFont font = boot.Font.WithAtlas(atlas);
         UILabel.measurer = font;
         GameEngine engine = boot.Engine;
@@ -113,9 +114,7 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         NativeStderr.Quiet(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return true;
-        Console.Error.WriteLine("[Warning] No sound device found: the game runs silent.");
-        return false;
+        return Raylib.IsAudioDeviceReady();
     }
 
     private int Loop(GameEngine engine, MouseFingers fingers, ScriptPlayer? script, IAudioBackend audio)

@@ -2,7 +2,6 @@ using Squishy.Desktop.Cli;
 using Squishy.Desktop.Rendering;
 using Squishy.Engine;
 using Squishy.Game;
-using Squishy.Game.Scenes;
 
 namespace Squishy.Desktop.App;
 
@@ -59,6 +58,7 @@ internal sealed class GameBoot
             UILabel.measurer = font;
             engine = new GameEngine(new EngineOptions
             {
+                AssetsRoot = options.AssetsDirectory,
                 DataDirectory = dataDirectory,
                 Seed = options.Seed ?? Environment.TickCount,
                 PreferenceStore = store,

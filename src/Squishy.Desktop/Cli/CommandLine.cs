@@ -25,6 +25,7 @@ public static class CommandLine
         new("--screenshot", "FILE", static (o, v) => o with { ScreenshotPath = Path.GetFullPath(v) }),
         new("--script", "FILE", static (o, v) => o with { ScriptPath = Path.GetFullPath(v) }),
         new("--font", "FILE", static (o, v) => o with { FontPath = Path.GetFullPath(v) }),
+        new("--assets", "DIR", static (o, v) => o with { AssetsDirectory = FullPath(v, "--assets") }),
         new("--scene", "NAME", static (o, v) => o with { Scene = v }),
         new("--preset", "N", static (o, v) => o with { Preset = Int(v, "--preset", 0) }),
         new("--items", "CODE", static (o, v) => o with { Items = Int(v, "--items", int.MinValue) }),
@@ -57,6 +58,19 @@ public static class CommandLine
             options = option.Apply(options, args[++i]);
         }
         return options;
+    }
+
+    private static string FullPath(string v, string name)
+    {
+        try
+        {
+            if (!string.IsNullOrWhiteSpace(v)) return Path.GetFullPath(v);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // Reported below, as an empty path is.
+        }
+        throw new UsageException($"{name} needs a path");
     }
 
     private static string Language(string v) =>

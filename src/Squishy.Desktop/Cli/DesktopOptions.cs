@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public string? FontPath { get; init; }
 
+    /// <summary>The folder holding the game's data tables and resources; by default the one beside the program.</summary>
+    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
     /// <summary>The scene to open instead of the first one.</summary>
     public string? Scene { get; init; }
 

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Squishy.Engine;
-using Squishy.Game.Minigames;
 
 namespace Squishy.Game;
 

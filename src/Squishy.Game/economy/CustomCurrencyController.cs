@@ -24,7 +24,7 @@ public partial class CustomCurrencyController : Component
     // The store may wake after this controller starts; it is looked up again until found.
     private CustomCurrencyData? Store => ccd != null ? ccd : ccd = CustomCurrencyData.Instance;
 
-    public void SetLockItem(CustomCurrencyLI? LI) => currentLI = LI;
+    public void SetLockItem(CustomCurrencyLI? li) => currentLI = li;
 
     public void ClearLockItem() => currentLI = null;
 
@@ -36,17 +36,17 @@ public partial class CustomCurrencyController : Component
 
     private bool CanSpend(int price) => price >= 0 && CanBuyForCrystals(price);
 
-    public void ShowBuyDialog(CustomCurrencyLI? LI)
+    public void ShowBuyDialog(CustomCurrencyLI? li)
     {
-        if (LI == null) return;
-        if (!CanSpend(LI.price))
+        if (li == null) return;
+        if (!CanSpend(li.price))
         {
             OpenNoCrystalsDialog();
             return;
         }
-        if (buyPriceLabel != null) buyPriceLabel.text = LI.price.ToString(CultureInfo.InvariantCulture);
+        if (buyPriceLabel != null) buyPriceLabel.text = li.price.ToString(CultureInfo.InvariantCulture);
         ClearLockItem();
-        SetLockItem(LI);
+        SetLockItem(li);
         OpenBuyDialog();
     }
 

@@ -1,6 +1,6 @@
 using Squishy.Engine;
 
-namespace Squishy.Game.Scenes;
+namespace Squishy.Game;
 
 /// <summary>Every scene of the game, in build order (index 0 is the one that opens first).</summary>
 public static class GameScenes
@@ -10,7 +10,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes, int slimePreset = SlimePlayScene.DefaultPreset, int playMode = 1)
     {
         SlimePlayScene.Register(scenes, slimePreset, playMode);
-        scenes.Register(SampleScene.Name, SampleScene.Build);
+        SampleScene.Register(scenes);
         PopupDemoScene.Register(scenes);
     }
 }

@@ -1,4 +1,4 @@
-namespace Squishy.Game.Scenes;
+namespace Squishy.Game;
 
 /// <summary>Work the first scene needs that can start in the background the moment the program does.</summary>
 public static class StartupPrewarm

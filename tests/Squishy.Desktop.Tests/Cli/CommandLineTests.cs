@@ -11,7 +11,8 @@ public sealed class CommandLineTests
         DesktopOptions o = CommandLine.Parse(
         [
             "--data-dir", "d", "--lang", "ru", "--size", "800x600", "--seed", "-3", "--fixed-dt", "0.02",
-            "--frames", "12", "--screenshot", "s.png", "--script", "x.txt", "--font", "f.ttf", "--mode", "7",
+            "--frames", "12", "--screenshot", "s.png", "--script", "x.txt", "--font", "f.ttf", "--assets", "a",
+            "--mode", "7",
         ]);
 
         Assert.Equal(DesktopCommand.Play, o.Command);
@@ -24,6 +25,7 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("s.png"), o.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("x.txt"), o.ScriptPath);
         Assert.Equal(Path.GetFullPath("f.ttf"), o.FontPath);
+        Assert.Equal(Path.GetFullPath("a"), o.AssetsDirectory);
         Assert.Equal(7, o.Mode);
         Assert.Equal(new DesktopOptions { WindowWidth = 540, WindowHeight = 960 }, CommandLine.Parse([]));
         Assert.Equal(DesktopCommand.PrefsDump, CommandLine.Parse(["prefs", "dump", "--data-dir", "d"]).Command);
@@ -39,6 +41,8 @@ public sealed class CommandLineTests
     [InlineData("--seed", "x")]
     [InlineData("--mode", "0")]
     [InlineData("--mode", "11")]
+    [InlineData("--assets", "")]
+    [InlineData("--assets", "a\0b")]
     [InlineData("prefs")]
     [InlineData("prefs", "list")]
     [InlineData("prefs", "dump", "--lang", "en")]

@@ -1,5 +1,4 @@
 using Squishy.Engine;
-using Squishy.Game.Minigames;
 using Squishy.Game.Tests.Progress;
 using Squishy.TestSupport;
 

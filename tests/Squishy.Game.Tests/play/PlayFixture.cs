@@ -19,7 +19,7 @@ internal sealed class PlayFixture : IDisposable
     public PlayFixture(MemoryPreferenceStore? prefs = null, int mode = 1, int preset = 0, bool cloth = false)
     {
         Host = new HeadlessHost(prefs ?? new MemoryPreferenceStore());
-        Rig = PlayScreenRig.Build(SlimeRig.Build(preset, mode));
+        Rig = GameSceneRig.Compose(preset, mode).slime;
         Drops = new GameObject("DropCounter").AddComponent<DropCounter>();
         Host.Step(3);
         Rig.cloth.enabled = cloth;

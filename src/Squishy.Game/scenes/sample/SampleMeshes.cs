@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.Game.Scenes;
+namespace Squishy.Game;
 
 /// <summary>Meshes built in code for the sample scene.</summary>
 public static class SampleMeshes

@@ -2,7 +2,7 @@ using Squishy.Engine;
 
 namespace Squishy.Game;
 
-/// <summary>The play scene for the slime alone: what the game opens on until the menus exist.</summary>
+/// <summary>The game scene opened straight on the play screen: what the game opens on until the menus exist.</summary>
 public static class SlimePlayScene
 {
     public const string Name = "SlimePlay";
@@ -11,5 +11,5 @@ public static class SlimePlayScene
 
     /// <summary>Registers the scene; it opens the play screen on physics preset <paramref name="preset"/>.</summary>
     public static void Register(SceneManager scenes, int preset, int mode = 1) =>
-        scenes.Register(Name, () => PlayScreenRig.Build(SlimeRig.Build(preset, mode)));
+        scenes.Register(Name, () => GameSceneRig.Compose(preset, mode));
 }

@@ -3,7 +3,7 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>Fills the slime from a floating-object code once its start preset is installed (a start-up option).</summary>
-[ExecutionOrder(200)]
+[ExecutionOrder(ExecutionOrders.ItemsStarter)]
 public sealed class SlimeItemsStarter : Component
 {
     /// <summary>How many items a flat or a 3d choice brings when no maker settings say otherwise.</summary>
@@ -15,7 +15,7 @@ public sealed class SlimeItemsStarter : Component
 
     protected override void Start()
     {
-        if (SwimmingObjectsController.Instance is { } controller)
-            FloatingObjectCode.Fill(controller, itemsCode, CountSpawnItems2d, CountSpawnItems3d);
+        SwimmingObjectsController? controller = SwimmingObjectsController.Instance;
+        if (controller != null) FloatingObjectCode.Fill(controller, itemsCode, CountSpawnItems2d, CountSpawnItems3d);
     }
 }

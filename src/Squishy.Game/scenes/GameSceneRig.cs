@@ -1,0 +1,18 @@
+namespace Squishy.Game;
+
+/// <summary>
+/// The one game scene: the slime and the screens around it, each built by its own rig. A rig gets the objects it
+/// shares with other screens from <see cref="SharedObjects"/>, so screens can be added here in any order.
+/// </summary>
+public sealed class GameSceneRig
+{
+    public required SlimeRig slime;
+    public required PlayScreenRig play;
+
+    /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
+    public static GameSceneRig Compose(int preset, int mode)
+    {
+        SlimeRig slime = SlimeRig.Build(preset, mode);
+        return new GameSceneRig { slime = slime, play = PlayScreenRig.Build(slime) };
+    }
+}
