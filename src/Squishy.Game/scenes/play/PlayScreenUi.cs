@@ -162,8 +162,8 @@ public static class PlayScreenUi
             look.spriteOff = off;
             look.TabSetActive(false);
             pill.gameObject.AddComponent<BtnSlimeSound>().NUM = i;
-            string name = game.slimeSounds[i] is { } clip ? clip.name : "";
-            Label(pill.transform, "Name", Vector2.Zero, new Vector2(240f, 80f), Text("Play_" + name), 46f, PanelDepth + 2);
+            Label(pill.transform, "Name", Vector2.Zero, new Vector2(240f, 80f), Text("Play_" + SoundNames.SlimeSounds[i]),
+                46f, PanelDepth + 2);
         }
         return panel.gameObject;
     }
