@@ -25,6 +25,13 @@ public sealed class DesktopHost
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
+        string dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        using DataFolderLock? folderLock = DataFolderLock.Take(dataDirectory);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(dataDirectory));
+            return DataFolderLock.AlreadyRunningExitCode;
+        }
 
         // The font, the preference store, the engine and the first scene are made ready while the window opens.
         var windowOpen = new TaskCompletionSource();
