@@ -277,9 +277,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private SavingStatus Classify(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
     {
         SQLITE_BUSY or SQLITE_LOCKED => SavingStatus.Locked,
+        SQLITE_READONLY or SQLITE_PERM or SQLITE_AUTH => SavingStatus.ReadOnly,
         SQLITE_FULL => SavingStatus.DiskFull,
         _ when NearlyFull() => SavingStatus.DiskFull,
-        SQLITE_READONLY or SQLITE_PERM or SQLITE_CANTOPEN or SQLITE_AUTH => SavingStatus.ReadOnly,
+        // A file that cannot be made with room to spare: a folder that may not be written.
+        SQLITE_CANTOPEN => SavingStatus.ReadOnly,
         _ => SavingStatus.DiskError,
     };
 
