@@ -18,11 +18,18 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        ScriptPlayer? script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath));
+        ScriptPlayer? script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath), options.ScriptPath);
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
+        }
+        string dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        using DataFolderLock? folderLock = DataFolderLock.Take(dataDirectory);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(dataDirectory));
+            return DataFolderLock.AlreadyRunningExitCode;
         }
 
         // The font, the preference store, the engine and the first scene are made ready while the window opens.

@@ -12,10 +12,16 @@ public sealed class ScriptPlayer
     public const int ClickFinger = 9;
 
     private readonly IReadOnlyList<ScriptAction> actions;
+    private readonly string name;
     private int next;
     private int releaseClickOnFrame = -1;
 
-    public ScriptPlayer(IReadOnlyList<ScriptAction> actions) => this.actions = actions;
+    /// <summary>Plays <paramref name="actions"/>, read from the script <paramref name="name"/> names in its messages.</summary>
+    public ScriptPlayer(IReadOnlyList<ScriptAction> actions, string name)
+    {
+        this.actions = actions;
+        this.name = name;
+    }
 
     /// <summary>Applies the actions due before <paramref name="frame"/> runs (the first frame is 1).</summary>
     public void Apply(GameEngine engine, int frame, int windowHeight)
@@ -48,7 +54,8 @@ public sealed class ScriptPlayer
     {
         GameObject? target = engine.Scene.Find(a.Target!);
         if (target == null || !ClickPoints.TryFind(target, out Vector2 point))
-            throw new ScriptException($"script line {a.Line}: nothing named \"{a.Target}\" can be clicked on frame {frame}");
+            throw new ScriptException(
+                $"{name}:{a.Line}: nothing named \"{InputScript.Excerpt(a.Target!)}\" can be clicked on frame {frame}");
         engine.Input.Press(ClickFinger, point);
         releaseClickOnFrame = frame + 1;
     }

@@ -16,15 +16,15 @@ public static class CommandLine
 
     private static readonly Option[] Options =
     [
-        new("--data-dir", "DIR", static (o, v) => o with { DataDirectory = Path.GetFullPath(v) }, InPrefsDump: true),
+        new("--data-dir", "DIR", static (o, v) => o with { DataDirectory = FullPath(v, "--data-dir") }, InPrefsDump: true),
         new("--lang", "en|ru", static (o, v) => o with { Language = Language(v) }),
         new("--size", "WxH", static (o, v) => Size(o, v)),
         new("--seed", "N", static (o, v) => o with { Seed = Int(v, "--seed", int.MinValue) }),
         new("--fixed-dt", "SECONDS", static (o, v) => o with { FixedDeltaTime = Seconds(v) }),
         new("--frames", "N", static (o, v) => o with { Frames = Int(v, "--frames", 1) }),
-        new("--screenshot", "FILE", static (o, v) => o with { ScreenshotPath = Path.GetFullPath(v) }),
-        new("--script", "FILE", static (o, v) => o with { ScriptPath = Path.GetFullPath(v) }),
-        new("--font", "FILE", static (o, v) => o with { FontPath = Path.GetFullPath(v) }),
+        new("--screenshot", "FILE", static (o, v) => o with { ScreenshotPath = FullPath(v, "--screenshot") }),
+        new("--script", "FILE", static (o, v) => o with { ScriptPath = FullPath(v, "--script") }),
+        new("--font", "FILE", static (o, v) => o with { FontPath = FullPath(v, "--font") }),
         new("--assets", "DIR", static (o, v) => o with { AssetsDirectory = FullPath(v, "--assets") }),
         new("--scene", "NAME", static (o, v) => o with { Scene = v }),
         new("--preset", "N", static (o, v) => o with { Preset = Int(v, "--preset", 0) }),
@@ -62,15 +62,15 @@ public static class CommandLine
 
     private static string FullPath(string v, string name)
     {
+        if (string.IsNullOrWhiteSpace(v)) throw new UsageException($"{name} needs a path, not an empty one");
         try
         {
-            if (!string.IsNullOrWhiteSpace(v)) return Path.GetFullPath(v);
+            return Path.GetFullPath(v);
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (Exception e) when (e is ArgumentException or PathTooLongException or NotSupportedException)
         {
-            // Reported below, as an empty path is.
+            throw new UsageException($"{name} cannot use that path ({e.Message})");
         }
-        throw new UsageException($"{name} needs a path");
     }
 
     private static string Language(string v) =>

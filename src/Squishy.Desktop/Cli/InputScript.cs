@@ -55,7 +55,7 @@ public static class InputScript
     {
         string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptException Fail(string why) =>
-            new ScriptException($"{name}:{number}: {why}: \"{line}\" (expected \"FRAME press|move|release FINGER X Y\" or \"FRAME click OBJECTNAME\")");
+            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\" or \"FRAME click OBJECTNAME\")");
 
         if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
@@ -71,7 +71,7 @@ public static class InputScript
             "release" => ScriptVerb.Release,
             _ => (ScriptVerb)(-1),
         };
-        if (verb < 0) throw Fail($"unknown action \"{w[1]}\"");
+        if (verb < 0) throw Fail($"unknown action \"{Excerpt(w[1], 20)}\"");
         if (w.Length != 5) throw Fail("press, move and release need FINGER X Y");
         if (!int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int finger) || finger > MaxFinger)
             throw Fail($"the finger must be 0 to {MaxFinger}");
@@ -80,5 +80,21 @@ public static class InputScript
             !float.IsFinite(x) || !float.IsFinite(y))
             throw Fail("X and Y must be numbers");
         return new ScriptAction(number, frame, verb, finger, x, y, null);
+    }
+
+    /// <summary>The start of a bad line as one short printable line: a script may be any file, even a binary one.</summary>
+    internal static string Excerpt(string line, int length = 60)
+    {
+        var shown = new System.Text.StringBuilder(length + 1);
+        foreach (char c in line)
+        {
+            if (shown.Length == length)
+            {
+                shown.Append('…');
+                break;
+            }
+            shown.Append(char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD' ? '?' : c);
+        }
+        return shown.ToString();
     }
 }

@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     private readonly RenderResources gpu;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly SavingBanner savingBanner;
     private RenderTexture2D frame;
     private int frameWidth, frameHeight, drawnFrames;
 
@@ -28,6 +29,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         this.fingers = fingers;
         world = gpu.World;
         ui = new UiRenderer(gpu.Textures, font);
+        savingBanner = new SavingBanner(font);
     }
 
     public void Render(GameEngine engine)
@@ -44,6 +46,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         if (canvas is not null) ui.Draw(canvas, w, h, behindScene: true);
         if (camera is not null) world.Draw(engine, camera, w, h);
         if (canvas is not null) ui.Draw(canvas, w, h, behindScene: false);
+        savingBanner.Draw(engine, w, h);
         FingerOverlay.Draw(fingers);
         Raylib.EndTextureMode();
 

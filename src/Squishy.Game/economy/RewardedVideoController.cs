@@ -42,7 +42,8 @@ public partial class RewardedVideoController : Component
         SetUpRewardLabels();
         SetUpLockLists();
         startCurrency = currency;
-        currency = Prefs.GetInt(CurrencyKey, 0);
+        // A balance edited into a float or a text still counts as the number it holds.
+        currency = Prefs.GetWholeNumber(CurrencyKey, 0);
         if (currency == 0 && debug) AddCurrency(DebugGrant, true);
         if (useCustomCurrency && !Prefs.HasKey(CurrencyKey)) AddCurrency(startCurrency, true);
         showedCurrencyValue = currency;
@@ -51,12 +52,12 @@ public partial class RewardedVideoController : Component
 
     protected override void Update() => UpdateCurrencyUI();
 
-    /// <summary>Adds <paramref name="value"/> (negative to spend) and returns it.</summary>
+    /// <summary>Adds <paramref name="value"/> (negative to spend) and returns it; the balance stops at the int range's ends.</summary>
     public int AddCurrency(int value, bool isAddAchievement)
     {
         OnCurrencyChange?.Invoke(value);
         currencyUpdateSpeed = Math.Max(BaseLabelSpeed, Math.Abs((float)value));
-        currency += value;
+        currency = (int)Math.Clamp((long)currency + value, int.MinValue, int.MaxValue);
         SaveCurrency();
         if (value >= 1 && isAddAchievement && AchieveManager.Instance != null)
         {

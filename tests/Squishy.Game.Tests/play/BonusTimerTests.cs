@@ -73,20 +73,21 @@ public sealed class BonusTimerTests
         }
     }
 
+    // A saved bonus resumes for at most its own length (120 s), so the run with it stays within that.
     [Theory]
-    [InlineData(0f, 5f)]
-    [InlineData(500f, 2.5f)]
-    public void Double_coin_drop_bonus_halves_the_mean_drop_interval(float savedBonus, float meanInterval)
+    [InlineData(0f, 200f, 5f)]
+    [InlineData(120f, 115f, 2.5f)]
+    public void Double_coin_drop_bonus_halves_the_mean_drop_interval(float savedBonus, float seconds, float meanInterval)
     {
         using var play = new PlayFixture(SavedTimers(0f, savedBonus, 0f));
         int first = play.Drops.Coins;
         play.FreezeSlime();
 
-        play.Host.RunSeconds(200f);
+        play.Host.RunSeconds(seconds);
 
-        float interval = 200f / (play.Drops.Coins - first);
+        float interval = seconds / (play.Drops.Coins - first);
         Assert.InRange(interval, meanInterval * 0.9f, meanInterval * 1.1f);
-        Assert.InRange(200f / (play.Drops.Crystals - 1), 4.5f, 5.5f);
+        Assert.InRange(seconds / (play.Drops.Crystals - 1), 4.5f, 5.5f);
     }
 
     [Fact]

@@ -151,10 +151,8 @@ public static class PlayScreenUi
             look.spriteOff = off;
             look.TabSetActive(false);
             pill.gameObject.AddComponent<BtnSlimeSound>().NUM = i;
-            AudioClip? clip = game.slimeSounds[i];
-            string name = clip != null ? clip.name : "";
-            Label(pill.transform, "Name", Vector2.Zero, new Vector2(240f, 80f), PanelDepth + 2, Text("Play_" + name),
-                46f, Theme.Ink);
+            Label(pill.transform, "Name", Vector2.Zero, new Vector2(240f, 80f), PanelDepth + 2,
+                Text("Play_" + SoundNames.SlimeSounds[i]), 46f, Theme.Ink);
         }
         return panel.gameObject;
     }
