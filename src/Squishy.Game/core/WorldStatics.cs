@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Squishy.Engine;
-using Squishy.Game.Minigames;
 
 namespace Squishy.Game;
 
@@ -32,6 +31,8 @@ internal static class WorldStatics
         LetGo(ref RewardManager.Instance, all);
         LetGo(ref CustomCurrencyData.Instance, all);
         LetGo(ref RewardedVideoController.Instance, all);
+        LetGo(ref CustomCurrencyController.Instance, all);
+        LetGo(ref OptimHelper.Instance, all);
         LetGo(ref AudioManager.instance, all);
         LetGo(ref AudioPlayer.Instance, all);
         LetGo(ref SoundPlayer.Instance, all);
@@ -64,6 +65,8 @@ internal static class WorldStatics
         AnalyticsServiceStarter.ForgetService();
         Analytics.ForgetListeners();
         RewardedVideoController.ForgetListeners();
+        RewardedVideoController.ForgetCountdown();
+        LockItem.ForgetListeners();
         CustomCurrencyData.ForgetListeners();
     }
 }

@@ -4,7 +4,8 @@ namespace Squishy.Game;
 
 /// <summary>
 /// The scene's controller of lock and reward dialogs. This file holds its money store: the balance, every
-/// addition and spending, the affordability test and the counting money label.
+/// addition and spending, the affordability test and the counting money label. Its lock and reward sides are set
+/// up first, so the lock items it initialises and the reward labels it fills are ready before the balance loads.
 /// </summary>
 public partial class RewardedVideoController : Component
 {
@@ -19,7 +20,11 @@ public partial class RewardedVideoController : Component
     /// <summary>Raised on every addition with the amount added (negative for spending).</summary>
     public static event Action<int>? OnCurrencyChange;
 
-    internal static void ForgetListeners() => OnCurrencyChange = null;
+    internal static void ForgetListeners()
+    {
+        OnCurrencyChange = null;
+        OnRewardedVideoControllerLoad = null;
+    }
 
     /// <summary>The balance; before creation, the amount a first run starts with.</summary>
     public int currency;
@@ -33,6 +38,9 @@ public partial class RewardedVideoController : Component
     protected override void Awake()
     {
         Instance = this;
+        aSource = gameObject.AddComponent<AudioSource>();
+        SetUpRewardLabels();
+        SetUpLockLists();
         startCurrency = currency;
         currency = Prefs.GetInt(CurrencyKey, 0);
         if (currency == 0 && debug) AddCurrency(DebugGrant, true);

@@ -15,7 +15,7 @@ namespace Squishy.Game;
 /// (<see cref="LateUpdate"/>) integrates the springs of the free vertices and writes the mesh. Surface effects plug
 /// into both steps through the partial hooks below.
 /// </summary>
-[ExecutionOrder(-200)]
+[ExecutionOrder(ExecutionOrders.DeformerEarlyStep)]
 public sealed partial class MeshDeformer : Component
 {
     /// <summary>The press speed of a held vertex along +z, local units per second.</summary>

@@ -4,7 +4,7 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>Turns this frame's touches into deformation of the slime, after the deformer's early step.</summary>
-[ExecutionOrder(-150)]
+[ExecutionOrder(ExecutionOrders.TouchInput)]
 public sealed class MeshDeformerInput : Component
 {
     public static MeshDeformerInput? Instance;

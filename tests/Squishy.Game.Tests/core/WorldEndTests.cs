@@ -1,5 +1,4 @@
 using Squishy.Engine;
-using Squishy.Game.Minigames;
 using Squishy.Game.Tests.Progress;
 using Squishy.TestSupport;
 
@@ -21,6 +20,10 @@ public sealed class WorldEndTests
         "Drawing.NumSamples = Samples4",
         "MeshDeformerInput.hasSlimeBeenInit = False",
         "MeshDeformerInput.slimeIDActive = 0",
+        "RewardedVideoController.hours = 0",
+        "RewardedVideoController.mins = 0",
+        "RewardedVideoController.result = ",
+        "RewardedVideoController.secs = 0",
     ];
 
     private static void Ignore() { }
@@ -40,6 +43,10 @@ public sealed class WorldEndTests
         Analytics.OnAnalyticsInit += Ignore;
         RewardedVideoController.OnCurrencyChange += Ignore;
         CustomCurrencyData.OnCustomCurrencyChange += Ignore;
+        LockItem.OnLockItemUnlock += Ignore;
+        RewardedVideoController.OnRewardedVideoControllerLoad += Ignore;
+        RewardedVideoController.SecondsToTime(3725f);
+        RewardedVideoController.SecondsToTime(59f);
     }
 
     [Fact]
@@ -55,7 +62,7 @@ public sealed class WorldEndTests
         host.Step(3);
         Assert.Contains("CustomCurrencyData.Instance = CustomCurrencyData", GameStatics.EngineObjects());
         Assert.Contains("SimpleInformer.Instance = SimpleInformer", GameStatics.EngineObjects());
-        Assert.Equal(3, GameStatics.Held(GameStatics.EventListeners()).Count());
+        Assert.Equal(5, GameStatics.Held(GameStatics.EventListeners()).Count());
         Assert.NotEqual(StartValues, GameStatics.Others());
 
         host.Dispose();
@@ -83,7 +90,7 @@ public sealed class WorldEndTests
         Assert.Same(store, CustomCurrencyData.Instance);
         Assert.True(store != null);
         Assert.Equal(["CustomCurrencyData.Instance = CustomCurrencyData"], GameStatics.Held(GameStatics.EngineObjects()));
-        Assert.Equal(3, GameStatics.Held(GameStatics.EventListeners()).Count());
+        Assert.Equal(5, GameStatics.Held(GameStatics.EventListeners()).Count());
         Assert.Equal(played, GameStatics.Others());
     }
 }

@@ -19,7 +19,7 @@ public sealed class BonusTimerTests
     [InlineData(1, true)]
     [InlineData(3, false)]
     [InlineData(7, false)]
-    public void DropsAndResumedTimers_OnlyInModesWithCoins(int mode, bool drops)
+    public void Drops_and_resumed_timers_only_in_modes_with_coins(int mode, bool drops)
     {
         using var play = new PlayFixture(SavedTimers(50f, 40f, 30f), mode);
 
@@ -38,7 +38,7 @@ public sealed class BonusTimerTests
     }
 
     [Fact]
-    public void FirstDrops_FallInTheFirstFrameAfterOpen()
+    public void First_drops_fall_in_the_first_frame_after_open()
     {
         using var play = new PlayFixture();
 
@@ -47,7 +47,7 @@ public sealed class BonusTimerTests
     }
 
     [Fact]
-    public void MoneyBonus_ResumesAfterARestart_WithTheLastSavedTime()
+    public void Money_bonus_resumes_after_a_restart_with_the_last_saved_time()
     {
         var prefs = new MemoryPreferenceStore();
         using (var play = new PlayFixture(prefs))
@@ -76,7 +76,7 @@ public sealed class BonusTimerTests
     [Theory]
     [InlineData(0f, 5f)]
     [InlineData(500f, 2.5f)]
-    public void DoubleCoinDropBonus_HalvesTheMeanDropInterval(float savedBonus, float meanInterval)
+    public void Double_coin_drop_bonus_halves_the_mean_drop_interval(float savedBonus, float meanInterval)
     {
         using var play = new PlayFixture(SavedTimers(0f, savedBonus, 0f));
         int first = play.Drops.Coins;
@@ -90,7 +90,7 @@ public sealed class BonusTimerTests
     }
 
     [Fact]
-    public void EndedCrystalBonus_OffersItsStarAgain()
+    public void Ended_crystal_bonus_offers_its_star_again()
     {
         using var play = new PlayFixture(SavedTimers(0f, 0f, 2f));
         var star = new GameObject("CrystalStar").AddComponent<BonusStar>();

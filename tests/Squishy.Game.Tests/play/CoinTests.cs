@@ -24,7 +24,7 @@ public sealed class CoinTests
     [InlineData(false, false, 10, 0)]
     [InlineData(false, true, 20, 0)]
     [InlineData(true, true, 0, 1)]
-    public void PressingWhereItRides_CollectsIt(bool crystal, bool moneyBonus, int coins, int crystals)
+    public void Pressing_where_it_rides_collects_it(bool crystal, bool moneyBonus, int coins, int crystals)
     {
         using var play = new PlayFixture();
         if (moneyBonus) play.Game.ActivateBonus(true);
@@ -51,7 +51,7 @@ public sealed class CoinTests
     }
 
     [Fact]
-    public void PressingElsewhere_LeavesItInTheSlime()
+    public void Pressing_elsewhere_leaves_it_in_the_slime()
     {
         using var play = new PlayFixture();
         Coin drop = Drop(play, crystal: false);

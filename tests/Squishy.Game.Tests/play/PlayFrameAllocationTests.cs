@@ -5,7 +5,7 @@ namespace Squishy.Game.Tests.Play;
 public sealed class PlayFrameAllocationTests
 {
     [Fact]
-    public void PlayScreenFrames_BetweenDropsAndPayments_AllocateNothing()
+    public void Play_screen_frames_between_drops_and_payments_allocate_nothing()
     {
         using var play = new PlayFixture(cloth: true);
         play.Game.ActivateBonus(true);
@@ -21,7 +21,7 @@ public sealed class PlayFrameAllocationTests
     }
 
     [Fact]
-    public void DraggingAroundTheColourWheel_AllocatesNothing()
+    public void Dragging_around_the_colour_wheel_allocates_nothing()
     {
         using var play = new PlayFixture(cloth: true);
         play.Host.Click("BtnColor");

@@ -13,7 +13,7 @@ public sealed class PopupTests
         UiKit.LinkButton(parent, "OpenUrl", Vector2.Zero, new Vector2(520f, 136f), 10, "Rate", address, Theme.Pill);
 
     [Fact]
-    public void AToastWithTheDefaultFadeIsTransparentAndGoneOneSecondAfterItAppeared()
+    public void A_toast_with_the_default_fade_is_transparent_and_gone_one_second_after_it_appeared()
     {
         using var host = new HeadlessHost();
         UICanvas canvas = Canvas();
@@ -36,7 +36,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void DestroyToastRemovesItAtTheEndOfTheFrame()
+    public void Destroy_toast_removes_it_at_the_end_of_the_frame()
     {
         using var host = new HeadlessHost();
         Toast toast = UiKit.ShowToast(Canvas().transform, UiKit.ToastTemplate(), "Hi");
@@ -49,7 +49,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void ShowInfoOnAnOpenWindowReplacesItsTextAndOkClosesIt()
+    public void Show_info_on_an_open_window_replaces_its_text_and_ok_closes_it()
     {
         using var host = new HeadlessHost();
         SimpleInformer informer = UiKit.Informer(Canvas().transform);
@@ -70,7 +70,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void AMessageShownInTheFrameTheInformerWasMadeStaysOnScreen()
+    public void A_message_shown_in_the_frame_the_informer_was_made_stays_on_screen()
     {
         using var host = new HeadlessHost();
         SimpleInformer informer = UiKit.Informer(Canvas().transform);
@@ -81,7 +81,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void TheOpenInformerKeepsTapsOffTheScreenBelow()
+    public void The_open_informer_keeps_taps_off_the_screen_below()
     {
         using var host = new HeadlessHost();
         UICanvas canvas = Canvas();
@@ -102,7 +102,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void TheCloseButtonHidesItsPopup()
+    public void The_close_button_hides_its_popup()
     {
         using var host = new HeadlessHost();
         UICanvas canvas = Canvas();
@@ -135,7 +135,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void ALinkButtonOpensItsWebAddress()
+    public void A_link_button_opens_its_web_address()
     {
         var opener = new RecordingUrlOpener();
         using var host = new HeadlessHost(urlOpener: opener);
@@ -150,7 +150,7 @@ public sealed class PopupTests
     [Theory]
     [InlineData(false, "OpenUrl")]
     [InlineData(true, "Links")]
-    public void ALinkNotMeantForThisDeviceHidesItselfOrItsParent(bool disableParent, string hidden)
+    public void A_link_not_meant_for_this_device_hides_itself_or_its_parent(bool disableParent, string hidden)
     {
         using var host = new HeadlessHost();
         var links = new GameObject("Links", Canvas().transform);
@@ -164,7 +164,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void TheTapAnimationHopsForwardAndSpringsTheScaleBack()
+    public void The_tap_animation_hops_forward_and_springs_the_scale_back()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Tapped", Canvas().transform);

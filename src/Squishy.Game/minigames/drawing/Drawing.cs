@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>
 /// Drawing on a texture's CPU pixels. Each operation reads the block it can touch once, works on it in memory

@@ -3,7 +3,7 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>Fills the slime from a floating-object code once its start preset is installed (a start-up option).</summary>
-[ExecutionOrder(200)]
+[ExecutionOrder(ExecutionOrders.ItemsStarter)]
 public sealed class SlimeItemsStarter : Component
 {
     /// <summary>How many items a flat or a 3d choice brings when no maker settings say otherwise.</summary>

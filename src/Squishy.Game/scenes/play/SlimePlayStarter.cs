@@ -3,7 +3,7 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>Opens the play screen on the start slime, as the selection screen does when a slime is chosen.</summary>
-[ExecutionOrder(100)]
+[ExecutionOrder(ExecutionOrders.PlayStarter)]
 public sealed class SlimePlayStarter : Component
 {
     /// <summary>The play mode the slime is shown in.</summary>

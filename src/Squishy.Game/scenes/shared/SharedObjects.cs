@@ -29,6 +29,7 @@ public static class SharedObjects
     /// </summary>
     public static RewardedVideoController MoneyStore(UILabel counter) => GetOrCreate(RewardedVideoController.Instance, store =>
     {
+        store.noLockItems = true;
         store.currency = StartMoney;
         store.useCustomCurrency = true;
         store.currencyLabel = counter;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Squishy.Engine;
-using Squishy.Game.Minigames;
+using Squishy.Game;
 
-namespace Squishy.Bench;
+namespace Squishy.Bench.Painting;
 
 /// <summary>
 /// The painter's costliest calls: a wide soft brush stroke over a large texture, and redrawing a long Bézier
