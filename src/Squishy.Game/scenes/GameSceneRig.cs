@@ -8,6 +8,7 @@ public sealed class GameSceneRig
 {
     public required SlimeRig slime;
     public required PlayScreenRig play;
+    public required BonusStarsRig stars;
     public required BreakScreenRig breaks;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
@@ -15,6 +16,9 @@ public sealed class GameSceneRig
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
         PlayScreenRig play = PlayScreenRig.Build(slime);
-        return new GameSceneRig { slime = slime, play = play, breaks = BreakScreenRig.Build(play.canvas.transform) };
+        return new GameSceneRig
+        {
+            slime = slime, play = play, stars = BonusStarsRig.Build(slime), breaks = BreakScreenRig.Build(play.canvas.transform),
+        };
     }
 }

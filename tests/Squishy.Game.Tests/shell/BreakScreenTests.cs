@@ -109,7 +109,8 @@ public sealed class BreakScreenTests
     public void In_the_game_scene_a_break_covers_the_slime_so_touches_do_not_squish_it()
     {
         using var play = new PlayFixture();
-        BreakScreen screen = play.Host.Find("BreakScreen")!.GetComponent<BreakScreen>()!;
+        BreakScreen screen = play.Breaks;
+        screen.breakSeconds = 5f;
         Assert.IsType<BreakVideoService>(play.Host.Engine.App.RewardedVideo);
         play.Host.Engine.App.RewardedVideo.Show("Test", _ => { });
         play.Host.Step();
