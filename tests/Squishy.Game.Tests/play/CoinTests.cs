@@ -92,4 +92,26 @@ public sealed class CoinTests
         Assert.True(drop == null);
         Assert.Equal([10], paid.Where(v => v > 1));
     }
+
+    [Fact]
+    public void A_coin_clicked_by_name_is_pressed_where_it_rides_and_collected()
+    {
+        using var play = new PlayFixture();
+        Coin drop = Drop(play, crystal: false);
+        var paid = new List<int>();
+        void Record(int v) => paid.Add(v);
+
+        RewardedVideoController.OnCurrencyChange += Record;
+        try
+        {
+            play.Host.Click(drop.gameObject);
+        }
+        finally
+        {
+            RewardedVideoController.OnCurrencyChange -= Record;
+        }
+
+        Assert.True(drop == null);
+        Assert.Equal([10], paid.Where(v => v > 1));
+    }
 }

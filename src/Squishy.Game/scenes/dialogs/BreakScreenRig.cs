@@ -10,7 +10,7 @@ namespace Squishy.Game;
 /// </summary>
 public sealed class BreakScreenRig
 {
-    public const float BreakSeconds = 5f;
+    public const float BreakSeconds = 3f;
 
     private const int Depth = Theme.BreakDepth;
 

@@ -11,7 +11,7 @@ namespace Squishy.Game;
 public sealed class BreakScreen : Component
 {
     /// <summary>How long a break lasts, in real seconds; 0 ends it on the frame after it opened.</summary>
-    public float breakSeconds = 5f;
+    public float breakSeconds = 3f;
 
     public GameObject? panel;
     public UITweener? openTween;
