@@ -36,17 +36,21 @@ public partial class CustomCurrencyController : Component
 
     private bool CanSpend(int price) => price >= 0 && CanBuyForCrystals(price);
 
+    /// <summary>
+    /// Opens the buy dialog, or the not-enough-crystals notice when the price cannot be paid; either way the entry
+    /// becomes current, so the notice can tell what it costs.
+    /// </summary>
     public void ShowBuyDialog(CustomCurrencyLI? li)
     {
         if (li == null) return;
+        ClearLockItem();
+        SetLockItem(li);
         if (!CanSpend(li.price))
         {
             OpenNoCrystalsDialog();
             return;
         }
         if (buyPriceLabel != null) buyPriceLabel.text = li.price.ToString(CultureInfo.InvariantCulture);
-        ClearLockItem();
-        SetLockItem(li);
         OpenBuyDialog();
     }
 

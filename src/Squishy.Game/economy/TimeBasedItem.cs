@@ -23,6 +23,9 @@ public class TimeBasedItem : Component
     public UISprite? timeIndicator;
     public GameObject? availableEffect;
     public UILabel? timerLabel;
+    public string availableFreeText = FreeText;
+
+    /// <summary>The text of an available Video item, and of a bonus item, whose label would else keep its countdown.</summary>
     public string availableVideoText = "GET MONEY!";
     public bool useAnalitycs = true;
     public string analitycsPostfix = "";
@@ -179,8 +182,7 @@ public class TimeBasedItem : Component
         }
         shownFigure = NothingShown;
         if (!available || timerLabel == null) return;
-        if (rewardType == TypeOfReward.Free) timerLabel.text = FreeText;
-        else if (rewardType == TypeOfReward.Video) timerLabel.text = availableVideoText;
+        timerLabel.text = rewardType == TypeOfReward.Free ? availableFreeText : availableVideoText;
     }
 
     public virtual void CreateAnalitycsEvent()

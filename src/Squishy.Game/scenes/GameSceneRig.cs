@@ -9,6 +9,7 @@ public sealed class GameSceneRig
     public required SlimeRig slime;
     public required PlayScreenRig play;
     public required BonusStarsRig stars;
+    public required DialogsRig dialogs;
     public required BreakScreenRig breaks;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
@@ -18,7 +19,8 @@ public sealed class GameSceneRig
         PlayScreenRig play = PlayScreenRig.Build(slime);
         return new GameSceneRig
         {
-            slime = slime, play = play, stars = BonusStarsRig.Build(slime), breaks = BreakScreenRig.Build(play.canvas.transform),
+            slime = slime, play = play, stars = BonusStarsRig.Build(slime),
+            dialogs = DialogsRig.Build(play.canvas.transform, play.money), breaks = BreakScreenRig.Build(play.canvas.transform),
         };
     }
 }

@@ -12,5 +12,6 @@ public static class GameScenes
         SlimePlayScene.Register(scenes, slimePreset, playMode);
         SampleScene.Register(scenes);
         PopupDemoScene.Register(scenes);
+        DialogDemoScene.Register(scenes);
     }
 }

@@ -65,7 +65,7 @@ public sealed class PlayIconsGenerator : IAssetGenerator
         ColourWheel(folder);
     }
 
-    private static void Save(string folder, string name, Action<IconCanvas> paint)
+    internal static void Save(string folder, string name, Action<IconCanvas> paint)
     {
         var canvas = new IconCanvas(IconSize);
         paint(canvas);
@@ -91,7 +91,7 @@ public sealed class PlayIconsGenerator : IAssetGenerator
         canvas.Save(Path.Combine(folder, name + ".png"));
     }
 
-    private static Func<Vector2, Color> Vertical(Vector2 centre, float half, Color top, Color bottom) =>
+    internal static Func<Vector2, Color> Vertical(Vector2 centre, float half, Color top, Color bottom) =>
         p => Color.Lerp(bottom, top, Math.Clamp((p.Y - centre.Y) / (2f * half) + 0.5f, 0f, 1f));
 
     private static void Coin(IconCanvas c, Vector2 at, float r)

@@ -18,6 +18,8 @@ public sealed class PlayScreenRig
     public required GameObject screen;
     public required UILabel moneyLabel;
     public required UILabel crystalLabel;
+    public required TimeBasedItem chest;
+    public required TimeBasedItem bonusButton;
 
     public static PlayScreenRig Build(SlimeRig slime)
     {
@@ -44,10 +46,12 @@ public sealed class PlayScreenRig
 
         UICanvas canvas = new GameObject("UI Root").AddComponent<UICanvas>();
         (GameObject screen, UILabel moneyLabel, UILabel crystalLabel) = PlayScreenUi.Build(canvas.transform, game, slime.select);
+        (TimeBasedItem chest, TimeBasedItem bonusButton) = RewardButtons.Build(screen.transform);
         return new PlayScreenRig
         {
             slime = slime, texts = texts, crystals = crystals, rewards = rewards, money = SharedObjects.MoneyStore(moneyLabel),
             ambientMusic = ambient, canvas = canvas, screen = screen, moneyLabel = moneyLabel, crystalLabel = crystalLabel,
+            chest = chest, bonusButton = bonusButton,
         };
     }
 }
