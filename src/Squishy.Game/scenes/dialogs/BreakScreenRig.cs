@@ -5,7 +5,7 @@ using static Squishy.Game.UiKit;
 namespace Squishy.Game;
 
 /// <summary>
-/// The break screen that stands in for rewarded videos: a soft sky over the whole canvas, a breathing slime blob,
+/// The break screen that stands in for rewarded videos: a soft sky hiding the whole canvas, a breathing slime blob,
 /// drifting bubbles, a countdown ring and a close cross. Building it makes it the scene's rewarded-video service.
 /// </summary>
 public sealed class BreakScreenRig
@@ -33,7 +33,7 @@ public sealed class BreakScreenRig
         GameObject root = Node(canvas, "BreakScreen", Vector2.Zero);
         UIWidget window = Widget<UIWidget>(root.transform, "BreakPanel", Vector2.Zero, CanvasSize, Depth);
         Transform w = window.transform;
-        UISprite sky = Shape(w, "BreakSky", Vector2.Zero, CanvasSize, Depth, UISpriteShape.Rectangle, Theme.BreakSky);
+        UISprite sky = Shape(w, "BreakSky", Vector2.Zero, CanvasSize, Depth, UISpriteShape.Rectangle, Theme.DialogBackdrop);
         sky.raycastTarget = true;
         DriftingBubbles(w);
         Label(w, "BreakTitle", new Vector2(0f, 640f), new Vector2(900f, 120f), Depth + 4, Text("Break_Title"), 80f,

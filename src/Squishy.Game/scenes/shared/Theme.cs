@@ -81,8 +81,7 @@ public static class Theme
     public static readonly TitledCardStyle Dialog =
         new(DialogCard, 72f, DialogInk, 120f, 110f, 70f, CloseButton, 120f, new Vector2(50f, 50f), null);
 
-    /// <summary>The break screen: a milky sky, a pink slime blob breathing in it and pearly bubbles.</summary>
-    public static readonly Shades BreakSky = new(DialogBackdrop.Top with { a = 0.97f }, DialogBackdrop.Bottom with { a = 0.97f });
+    /// <summary>The break screen: a pink slime blob breathing in the dialog sky, and pearly bubbles.</summary>
     public static readonly Shades BreakBlob = new(new Color(1f, 0.8f, 0.9f, 1f), new Color(0.93f, 0.52f, 0.75f, 1f));
     public static readonly Shades BreakBlobShine = new(new Color(1f, 1f, 1f, 0.8f), new Color(1f, 1f, 1f, 0.15f));
     public static readonly Shades BreakBlush = new(new Color(1f, 0.55f, 0.7f, 0.45f), new Color(1f, 0.55f, 0.7f, 0.45f));
