@@ -448,6 +448,7 @@ public sealed class GameEngine : IDisposable
         foreach (GameObject root in Scene.roots.ToArray())
             if (!root.persistent) DestroyNow(root);
         destroyQueue.RemoveAll(static d => d.obj.destroyed);
+        App.ForgetScene();
         WorldEnded?.Invoke(WorldEnd.SceneUnloaded);
     }
 

@@ -1,12 +1,14 @@
+using System.Numerics;
 using Squishy.Engine;
 
 namespace Squishy.Game;
 
 /// <summary>
 /// A dropped coin or crystal riding on one vertex of the slime: it is collected the moment a finger holds that
-/// vertex. Runs after the touch input, so it sees this frame's held marks.
+/// vertex. Runs after the touch input, so it sees this frame's held marks. It tells where a finger must land to
+/// press it, so a scripted click by name collects it as a player's press would.
 /// </summary>
-public class Coin : Component
+public class Coin : Component, IClickTarget
 {
     private const int CoinValue = 10;
     private const int CoinValueUnderBonus = 20;
@@ -46,5 +48,17 @@ public class Coin : Component
         }
         deformer = null;
         Destroy(gameObject);
+    }
+
+    /// <summary>The screen point over the coin, where a press holds the vertex it rides on.</summary>
+    public bool TryGetScreenPoint(out Vector2 screenPoint)
+    {
+        screenPoint = default;
+        Camera? cam = Camera.main;
+        if (cam == null) return false;
+        Vector3 s = cam.WorldToScreenPoint(transform.position);
+        if (s.Z <= 0f) return false;
+        screenPoint = new Vector2(s.X, s.Y);
+        return true;
     }
 }

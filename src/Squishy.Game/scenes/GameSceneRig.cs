@@ -8,13 +8,19 @@ public sealed class GameSceneRig
 {
     public required SlimeRig slime;
     public required PlayScreenRig play;
+    public required BonusStarsRig stars;
     public required DialogsRig dialogs;
+    public required BreakScreenRig breaks;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
         PlayScreenRig play = PlayScreenRig.Build(slime);
-        return new GameSceneRig { slime = slime, play = play, dialogs = DialogsRig.Build(play.canvas.transform, play.money) };
+        return new GameSceneRig
+        {
+            slime = slime, play = play, stars = BonusStarsRig.Build(slime),
+            dialogs = DialogsRig.Build(play.canvas.transform, play.money), breaks = BreakScreenRig.Build(play.canvas.transform),
+        };
     }
 }

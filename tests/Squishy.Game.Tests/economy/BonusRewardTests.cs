@@ -35,6 +35,7 @@ public sealed class BonusRewardTests
 
         item.ShowUserDialog();
         play.Money.RewardDialogYes(true);
+        play.Host.Step();
 
         bool running = bonus == TypeBonusInGame.X2_Coin ? play.Game.isBonusActivate : play.Game.X2_Spawn_Crystal;
         Assert.True(running);

@@ -12,6 +12,9 @@ public static class Theme
     /// <summary>Popups sit above every screen; toasts above popups.</summary>
     public const int PopupDepth = 900, ToastDepth = 1000;
 
+    /// <summary>The break screen covers the popup it was opened from; toasts still show over it.</summary>
+    public const int BreakDepth = 950;
+
     /// <summary>Text on the play screen and its panels.</summary>
     public static readonly Color Ink = new(0.3f, 0.22f, 0.4f, 1f);
 
@@ -77,4 +80,11 @@ public static class Theme
     /// <summary>A dialog card over the screen, closed by its cross.</summary>
     public static readonly TitledCardStyle Dialog =
         new(DialogCard, 72f, DialogInk, 120f, 110f, 70f, CloseButton, 120f, new Vector2(50f, 50f), null);
+
+    /// <summary>The break screen: a pink slime blob breathing in the dialog sky, and pearly bubbles.</summary>
+    public static readonly Shades BreakBlob = new(new Color(1f, 0.8f, 0.9f, 1f), new Color(0.93f, 0.52f, 0.75f, 1f));
+    public static readonly Shades BreakBlobShine = new(new Color(1f, 1f, 1f, 0.8f), new Color(1f, 1f, 1f, 0.15f));
+    public static readonly Shades BreakBlush = new(new Color(1f, 0.55f, 0.7f, 0.45f), new Color(1f, 0.55f, 0.7f, 0.45f));
+    public static readonly Shades BreakBubble = new(new Color(1f, 1f, 1f, 0.55f), new Color(0.92f, 0.88f, 1f, 0.2f));
+    public static readonly Color BreakBubbleRim = new(1f, 1f, 1f, 0.85f);
 }
