@@ -76,19 +76,21 @@ public class TimeBasedItem : Component
     }
 
     /// <summary>
-    /// When the reward was last taken; now when it never was. An unusable stored moment is warned about and
-    /// replaced by now, so the wait runs from this start on every later start too.
+    /// When the reward was last taken; now when it never was. The first start's moment is stored, as is now in place of
+    /// an unusable stored moment (with a warning), so the wait runs from that start on every later start too — else
+    /// sessions shorter than the period would never see the reward.
     /// </summary>
     private DateTime StoredLastTime()
     {
         string key = LastTimeKey(itemIndex);
-        if (!Prefs.HasKey(key)) return currentDate;
-        string problem;
-        if (!CheckedPrefs.TryGetString(key, out string text)) problem = "";
-        else if (!DateTimeString.TryRead(text, out DateTime stored)) problem = $"\"{text}\" is no moment";
-        else if (IsTooFarAhead(stored)) problem = "lies more than one waiting period ahead";
-        else return stored;
-        if (problem.Length > 0) CheckedPrefs.Warn(key, problem + "; the wait starts now");
+        if (Prefs.HasKey(key) && CheckedPrefs.TryGetString(key, out string text))
+        {
+            if (!DateTimeString.TryRead(text, out DateTime stored))
+                CheckedPrefs.Warn(key, $"\"{text}\" is no moment; the wait starts now");
+            else if (IsTooFarAhead(stored))
+                CheckedPrefs.Warn(key, "lies more than one waiting period ahead; the wait starts now");
+            else return stored;
+        }
         UpdateLastTime();
         return currentDate;
     }

@@ -38,6 +38,23 @@ public sealed class TimeBasedItemTests
     }
 
     [Fact]
+    public void The_first_start_s_moment_is_kept_so_short_sessions_add_up_to_the_period()
+    {
+        var store = new MemoryPreferenceStore();
+        DateTime now = EconomyFixture.Start;
+        foreach ((int minutesLater, bool ready) in new[] { (0, false), (40, false), (40, true) })
+        {
+            now = now.AddMinutes(minutesLater);
+            using var host = new HeadlessHost(store, now: now);
+            new GameObject("RewardedVideoController").AddComponent<RewardedVideoController>(c => c.noLockItems = true);
+            TimeBasedItem item = EconomyFixture.Timed(0, TypeOfReward.Video);
+            host.Step();
+
+            Assert.Equal(ready, item.available);
+        }
+    }
+
+    [Fact]
     public void The_indicator_fills_with_the_elapsed_share_of_the_period()
     {
         using var world = new EconomyFixture(EconomyFixture.Moment(0, EconomyFixture.Start.AddMinutes(-15)));
