@@ -56,8 +56,10 @@ internal sealed class GameBoot
         try
         {
             UILabel.measurer = font;
+            FrameClock? clock = options.FixedDeltaTime is float frameTime ? new FrameClock(DateTime.Now, frameTime) : null;
             engine = new GameEngine(new EngineOptions
             {
+                Clock = clock ?? (IClock)SystemClock.Instance,
                 AssetsRoot = options.AssetsDirectory,
                 DataDirectory = dataDirectory,
                 Seed = options.Seed ?? Environment.TickCount,
@@ -66,6 +68,7 @@ internal sealed class GameBoot
                 ScreenWidth = options.WindowWidth,
                 ScreenHeight = options.WindowHeight,
             });
+            if (clock != null) clock.Engine = engine;
             return new GameBoot(font, engine, LoadFirstScene(options, engine));
         }
         catch

@@ -47,6 +47,7 @@ public sealed class PlayScreenRig
         UICanvas canvas = new GameObject("UI Root").AddComponent<UICanvas>();
         (GameObject screen, UILabel moneyLabel, UILabel crystalLabel) = PlayScreenUi.Build(canvas.transform, game, slime.select);
         (TimeBasedItem chest, TimeBasedItem bonusButton) = RewardButtons.Build(screen.transform);
+        if (SwimmingObjectsController.Instance != null) SwimmingObjectsController.Instance.hudRoot = screen.transform;
         return new PlayScreenRig
         {
             slime = slime, texts = texts, crystals = crystals, rewards = rewards, money = SharedObjects.MoneyStore(moneyLabel),
