@@ -207,13 +207,16 @@ public sealed partial class MeshDeformer : Component
     /// <summary>
     /// The 3d capture: the vertex is re-expressed in the frame <see cref="tr"/> (and left there for the caller to
     /// convert back), the stretch is measured in that frame's x-y plane, and nothing beyond <see cref="Reach3d"/> is
-    /// held. Uses the frame conversions taken at the start of the current touch.
+    /// held. A free vertex deeper than the touch point is not taken: on a ball the reach is a column through the whole
+    /// body, and grabbing the flanks and the far side would drag them through it and tear the surface open. Uses the
+    /// frame conversions taken at the start of the current touch.
     /// </summary>
     public void AddForceToVertex_3d(int i, Vector3 point, int finger)
     {
         ref Vector3 d = ref displacedVertices[i];
         d = Vector3.Transform(d, localToTr);
         Vector3 q = Vector3.Transform(point, localToTr);
+        if (fingerId[i] == -1 && d.Z > q.Z) return;
         float s = Square(d.X - q.X) + Square(d.Y - q.Y);
         if (!TakeOwnership(i, s, finger)) return;
         if (s >= Reach3d) return;
