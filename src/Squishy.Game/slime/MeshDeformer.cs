@@ -62,6 +62,11 @@ public sealed partial class MeshDeformer : Component
     // Slime-local ↔ frame-tr conversions, taken at the start of each touch.
     private Matrix4x4 localToTr = Matrix4x4.Identity, trToLocal = Matrix4x4.Identity;
 
+    // Squared world length of one local unit along x and y, taken at the start of each touch. The flat touch measures
+    // the finger's reach in world units with them, so a fingertip dents round on screen however the body is stretched
+    // to the window.
+    private float reachScaleX = 1f, reachScaleY = 1f;
+
     // Surface effects. The early hooks run in the early step, the late ones around the springs.
     partial void FingerUpUpdate();
     partial void OnFingerLifted(int vertex);
@@ -161,6 +166,7 @@ public sealed partial class MeshDeformer : Component
         int n = displacedVertices.Length;
         if (!is3d)
         {
+            RefreshReachScale();
             AddDeformingForce2d(p, finger);
             return;
         }
@@ -181,20 +187,23 @@ public sealed partial class MeshDeformer : Component
     {
         Vector3[] d = displacedVertices;
         int[] owners = fingerId;
-        float reach = sqrMagn_FingerRadius;
+        float reach = sqrMagn_FingerRadius, sx = reachScaleX, sy = reachScaleY;
         for (int j = 0; j < d.Length; j++)
         {
-            if (owners[j] == -1 && Square(d[j].X - p.X) + Square(d[j].Y - p.Y) >= reach) continue;
+            if (owners[j] == -1 && Square(d[j].X - p.X) * sx + Square(d[j].Y - p.Y) * sy >= reach) continue;
             if (IsBorder(j)) continue;
             AddForceToVertex(j, p, finger);
         }
     }
 
-    /// <summary>The 2d capture: distances in the local x-y plane, presses along local z.</summary>
+    /// <summary>
+    /// The 2d capture: distances in the local x-y plane (measured in world units, as of the current touch), presses
+    /// along local z.
+    /// </summary>
     public void AddForceToVertex(int i, Vector3 point, int finger)
     {
         ref Vector3 d = ref displacedVertices[i];
-        float s = Square(d.X - point.X) + Square(d.Y - point.Y);
+        float s = Square(d.X - point.X) * reachScaleX + Square(d.Y - point.Y) * reachScaleY;
         if (!TakeOwnership(i, s, finger)) return;
         if ((d - originalVertices[i]).LengthSquared() > sqrMagn_stopFollowToFingerLength)
         {
@@ -271,6 +280,12 @@ public sealed partial class MeshDeformer : Component
     {
         fingerDelta[i] = Vector3.Zero;
         fingerId[i] = -1;
+    }
+
+    private void RefreshReachScale()
+    {
+        reachScaleX = transform.TransformVector(Vector3.UnitX).LengthSquared();
+        reachScaleY = transform.TransformVector(Vector3.UnitY).LengthSquared();
     }
 
     private void RefreshTouchFrame()
