@@ -94,6 +94,7 @@ public sealed partial class MeshDeformer : Component
         fingerId = new int[n];
         Array.Fill(fingerId, -1);
         repulsionValues = new int[n];
+        BuildRimFade();
     }
 
     /// <summary>Takes the constants of a physics preset.</summary>
