@@ -62,6 +62,11 @@ public sealed partial class MeshDeformer : Component
     // Slime-local ↔ frame-tr conversions, taken at the start of each touch.
     private Matrix4x4 localToTr = Matrix4x4.Identity, trToLocal = Matrix4x4.Identity;
 
+    // Squared world length of one local unit along x and y, taken at the start of each touch. The flat touch measures
+    // the finger's reach in world units with them, so a fingertip dents round on screen however the body is stretched
+    // to the window.
+    private float reachScaleX = 1f, reachScaleY = 1f;
+
     // Surface effects. The early hooks run in the early step, the late ones around the springs.
     partial void FingerUpUpdate();
     partial void OnFingerLifted(int vertex);
@@ -89,6 +94,7 @@ public sealed partial class MeshDeformer : Component
         fingerId = new int[n];
         Array.Fill(fingerId, -1);
         repulsionValues = new int[n];
+        BuildRimFade();
     }
 
     /// <summary>Takes the constants of a physics preset.</summary>
@@ -161,6 +167,7 @@ public sealed partial class MeshDeformer : Component
         int n = displacedVertices.Length;
         if (!is3d)
         {
+            RefreshReachScale();
             AddDeformingForce2d(p, finger);
             return;
         }
@@ -181,20 +188,23 @@ public sealed partial class MeshDeformer : Component
     {
         Vector3[] d = displacedVertices;
         int[] owners = fingerId;
-        float reach = sqrMagn_FingerRadius;
+        float reach = sqrMagn_FingerRadius, sx = reachScaleX, sy = reachScaleY;
         for (int j = 0; j < d.Length; j++)
         {
-            if (owners[j] == -1 && Square(d[j].X - p.X) + Square(d[j].Y - p.Y) >= reach) continue;
+            if (owners[j] == -1 && Square(d[j].X - p.X) * sx + Square(d[j].Y - p.Y) * sy >= reach) continue;
             if (IsBorder(j)) continue;
             AddForceToVertex(j, p, finger);
         }
     }
 
-    /// <summary>The 2d capture: distances in the local x-y plane, presses along local z.</summary>
+    /// <summary>
+    /// The 2d capture: distances in the local x-y plane (measured in world units, as of the current touch), presses
+    /// along local z.
+    /// </summary>
     public void AddForceToVertex(int i, Vector3 point, int finger)
     {
         ref Vector3 d = ref displacedVertices[i];
-        float s = Square(d.X - point.X) + Square(d.Y - point.Y);
+        float s = Square(d.X - point.X) * reachScaleX + Square(d.Y - point.Y) * reachScaleY;
         if (!TakeOwnership(i, s, finger)) return;
         if ((d - originalVertices[i]).LengthSquared() > sqrMagn_stopFollowToFingerLength)
         {
@@ -207,13 +217,16 @@ public sealed partial class MeshDeformer : Component
     /// <summary>
     /// The 3d capture: the vertex is re-expressed in the frame <see cref="tr"/> (and left there for the caller to
     /// convert back), the stretch is measured in that frame's x-y plane, and nothing beyond <see cref="Reach3d"/> is
-    /// held. Uses the frame conversions taken at the start of the current touch.
+    /// held. A free vertex deeper than the touch point is not taken: on a ball the reach is a column through the whole
+    /// body, and grabbing the flanks and the far side would drag them through it and tear the surface open. Uses the
+    /// frame conversions taken at the start of the current touch.
     /// </summary>
     public void AddForceToVertex_3d(int i, Vector3 point, int finger)
     {
         ref Vector3 d = ref displacedVertices[i];
         d = Vector3.Transform(d, localToTr);
         Vector3 q = Vector3.Transform(point, localToTr);
+        if (fingerId[i] == -1 && d.Z > q.Z) return;
         float s = Square(d.X - q.X) + Square(d.Y - q.Y);
         if (!TakeOwnership(i, s, finger)) return;
         if (s >= Reach3d) return;
@@ -268,6 +281,12 @@ public sealed partial class MeshDeformer : Component
     {
         fingerDelta[i] = Vector3.Zero;
         fingerId[i] = -1;
+    }
+
+    private void RefreshReachScale()
+    {
+        reachScaleX = transform.TransformVector(Vector3.UnitX).LengthSquared();
+        reachScaleY = transform.TransformVector(Vector3.UnitY).LengthSquared();
     }
 
     private void RefreshTouchFrame()
