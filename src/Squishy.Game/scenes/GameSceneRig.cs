@@ -9,12 +9,15 @@ public sealed class GameSceneRig
     public required SlimeRig slime;
     public required PlayScreenRig play;
     public required DialogsRig dialogs;
+    public required OfflineBankRig bank;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
         PlayScreenRig play = PlayScreenRig.Build(slime);
-        return new GameSceneRig { slime = slime, play = play, dialogs = DialogsRig.Build(play.canvas.transform, play.money) };
+        DialogsRig dialogs = DialogsRig.Build(play.canvas.transform, play.money);
+        OfflineBankRig bank = OfflineBankRig.Build(play.canvas.transform, play.screen.transform);
+        return new GameSceneRig { slime = slime, play = play, dialogs = dialogs, bank = bank };
     }
 }

@@ -44,6 +44,10 @@ public static class Theme
     public static readonly CardStyle Toast =
         new(new Shades(new Color(0.36f, 0.27f, 0.5f, 0.94f), new Color(0.25f, 0.18f, 0.37f, 0.94f)), new Color(1f, 1f, 1f, 0.25f), 3f, 75f);
 
+    /// <summary>A soft lilac well on a dialog card that groups one row of its content.</summary>
+    public static readonly CardStyle DialogWell =
+        new(new Shades(new Color(0.97f, 0.94f, 1f, 1f), new Color(0.94f, 0.9f, 0.99f, 1f)), new Color(0.88f, 0.8f, 0.97f, 1f), 3f, 44f);
+
     /// <summary>Faces of round buttons and badges.</summary>
     public static readonly Shades Pink = new(new Color(1f, 0.72f, 0.84f, 1f), new Color(0.93f, 0.45f, 0.68f, 1f));
     public static readonly Shades Sky = new(new Color(0.62f, 0.82f, 1f, 1f), new Color(0.38f, 0.56f, 0.95f, 1f));

@@ -1,0 +1,26 @@
+namespace Squishy.Game.Tests.Scenes.Tables;
+
+public sealed class SettingsTableTests
+{
+    private static readonly Dictionary<string, Action<string>> Readers = new()
+    {
+        [OfflineBankTable.FileName] = json => OfflineBankTable.Parse(json),
+    };
+
+    [Theory]
+    // table, whole file → the one line it stops the start with
+    [InlineData(OfflineBankTable.FileName, "[]", "data/offline_bank.json: holds 0 banks where one belongs")]
+    [InlineData(OfflineBankTable.FileName,
+        "[{\"moneyPerHour\": 1, \"maxUpgradeLvl\": 1, \"upgradePrice\": 1}, {\"moneyPerHour\": 1, \"maxUpgradeLvl\": 1, \"upgradePrice\": 1}]",
+        "data/offline_bank.json: holds 2 banks where one belongs")]
+    [InlineData(OfflineBankTable.FileName, "[{\"moneyPerHour\": 0, \"maxUpgradeLvl\": 10, \"upgradePrice\": 1000}]",
+        "data/offline_bank.json: bank 0: moneyPerHour: 0 is out of range (1 … 1000000)")]
+    [InlineData(OfflineBankTable.FileName, "[{\"moneyPerHour\": 1000, \"upgradePrice\": 1000}]",
+        "data/offline_bank.json: bank 0: maxUpgradeLvl: is missing")]
+    public void A_damaged_settings_table_names_its_file_entry_and_field(string table, string json, string message)
+    {
+        DataTableException e = Assert.Throws<DataTableException>(() => Readers[table](json));
+
+        Assert.Equal(message, e.Message);
+    }
+}
