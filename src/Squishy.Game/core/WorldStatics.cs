@@ -32,6 +32,7 @@ internal static class WorldStatics
         LetGo(ref CustomCurrencyData.Instance, all);
         LetGo(ref RewardedVideoController.Instance, all);
         LetGo(ref CustomCurrencyController.Instance, all);
+        LetGo(ref CurrencyExchanger.Instance, all);
         LetGo(ref OptimHelper.Instance, all);
         LetGo(ref AudioManager.instance, all);
         LetGo(ref AudioPlayer.Instance, all);

@@ -10,6 +10,7 @@ public sealed class GameSceneRig
     public required PlayScreenRig play;
     public required DialogsRig dialogs;
     public required OfflineBankRig bank;
+    public required ExchangeRig exchange;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
@@ -18,6 +19,7 @@ public sealed class GameSceneRig
         PlayScreenRig play = PlayScreenRig.Build(slime);
         DialogsRig dialogs = DialogsRig.Build(play.canvas.transform, play.money);
         OfflineBankRig bank = OfflineBankRig.Build(play.canvas.transform, play.screen.transform);
-        return new GameSceneRig { slime = slime, play = play, dialogs = dialogs, bank = bank };
+        ExchangeRig exchange = ExchangeRig.Build(play.canvas.transform, play.screen.transform);
+        return new GameSceneRig { slime = slime, play = play, dialogs = dialogs, bank = bank, exchange = exchange };
     }
 }

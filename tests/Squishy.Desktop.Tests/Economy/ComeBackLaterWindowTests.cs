@@ -51,4 +51,20 @@ public sealed class ComeBackLaterWindowTests
         Assert.Equal("1100", stored["shopcurrency"]);
         Assert.Equal("0", stored["OfflineCashValue"]);
     }
+
+    [DisplayFact]
+    public void A_thousand_coins_are_exchanged_for_a_crystal_in_the_exchange_window()
+    {
+        using var window = new WindowSession();
+        Store(window, (RewardedVideoController.CurrencyKey, PrefValue.Of(1000)));
+
+        Screenshot shot = window.Shoot("exchange.png", "--frames", "50",
+            "--script", Script(window, "exchange.txt", "10 click BtnExchange", "30 click ExchangeOffer0Button"));
+
+        Color32 card = shot.At(270, 720);
+        Assert.True(card.r > 235 && card.g > 225 && card.b > 235, $"the window is open over the screen ({card})");
+        Dictionary<string, string> stored = Stored(window);
+        Assert.Equal("0", stored[RewardedVideoController.CurrencyKey]);
+        Assert.Equal((SharedObjects.StartCrystals + 1).ToString(), stored["CustomCurrencyValue"]);
+    }
 }

@@ -15,8 +15,8 @@ public sealed class OfflineBankRig
     public const string PigFull = Folder + "pig_full", PigEmpty = Folder + "pig_empty";
     public const float Height = 1180f;
 
-    /// <summary>Where the pig button sits on the play screen, under the counters between the bonus indicators.</summary>
-    public static readonly Vector2 ButtonAt = new(0f, 700f);
+    /// <summary>Where the pig button sits on the play screen: under the counters, between the bonus indicators.</summary>
+    public static readonly Vector2 ButtonAt = new(-85f, 700f);
 
     private const int Depth = DialogFrame.ContentDepth;
 
@@ -61,7 +61,7 @@ public sealed class OfflineBankRig
         take.onClick += bank.CollectMoney;
         upgrade.onClick += bank.UpgradeOfflineContainer;
 
-        UIButton open = DialogFrame.Pressable(RoundButton(screen, "BtnPiggyBank", ButtonAt, 150f, 5, PigFull,
+        UIButton open = DialogFrame.Pressable(RoundButton(screen, "BtnPiggyBank", ButtonAt, 140f, 5, PigFull,
             Theme.RoundButton(Theme.PanelFill), () => frame.state.SetActive(true)));
         return new OfflineBankRig { bank = bank, window = frame, openButton = open };
     }

@@ -18,6 +18,9 @@ public static class Theme
     /// <summary>Text in popups and dialogs.</summary>
     public static readonly Color DialogInk = new(0.24f, 0.19f, 0.33f, 1f);
 
+    /// <summary>A price the player cannot pay yet.</summary>
+    public static readonly Color Shortfall = new(0.88f, 0.32f, 0.46f, 1f);
+
     public static readonly Color WelcomeInk = new(0.27f, 0.2f, 0.38f);
     public static readonly Color WelcomeHint = new(0.42f, 0.35f, 0.55f);
 

@@ -5,6 +5,7 @@ public sealed class SettingsTableTests
     private static readonly Dictionary<string, Action<string>> Readers = new()
     {
         [OfflineBankTable.FileName] = json => OfflineBankTable.Parse(json),
+        [ExchangeOfferTable.FileName] = json => ExchangeOfferTable.Parse(json),
     };
 
     [Theory]
@@ -17,6 +18,16 @@ public sealed class SettingsTableTests
         "data/offline_bank.json: bank 0: moneyPerHour: 0 is out of range (1 … 1000000)")]
     [InlineData(OfflineBankTable.FileName, "[{\"moneyPerHour\": 1000, \"upgradePrice\": 1000}]",
         "data/offline_bank.json: bank 0: maxUpgradeLvl: is missing")]
+    [InlineData(ExchangeOfferTable.FileName, "[]", "data/exchange_offers.json: has 0 offers; the window shows 1 … 5")]
+    [InlineData(ExchangeOfferTable.FileName,
+        "[{\"currencyFrom\": \"Coins\", \"value_from\": 1000, \"currencyTo\": \"Crystals\", \"value_to\": 1}]",
+        "data/exchange_offers.json: offer 0: currencyFrom: \"Coins\" is no currency (Money or Crystals)")]
+    [InlineData(ExchangeOfferTable.FileName,
+        "[{\"currencyFrom\": \"1\", \"value_from\": 1000, \"currencyTo\": \"Crystals\", \"value_to\": 1}]",
+        "data/exchange_offers.json: offer 0: currencyFrom: \"1\" is no currency (Money or Crystals)")]
+    [InlineData(ExchangeOfferTable.FileName,
+        "[{\"currencyFrom\": \"Money\", \"value_from\": -5, \"currencyTo\": \"Crystals\", \"value_to\": 1}]",
+        "data/exchange_offers.json: offer 0: value_from: -5 is out of range (1 … 1000000000)")]
     public void A_damaged_settings_table_names_its_file_entry_and_field(string table, string json, string message)
     {
         DataTableException e = Assert.Throws<DataTableException>(() => Readers[table](json));
