@@ -28,6 +28,7 @@ internal static class WorldStatics
         LetGo(ref Analytics.Instance, all);
         LetGo(ref AchieveManager.Instance, all);
         LetGo(ref RateDialog.Instance, all);
+        LetGo(ref StarsRateController.Instance, all);
         LetGo(ref RewardManager.Instance, all);
         LetGo(ref CustomCurrencyData.Instance, all);
         LetGo(ref RewardedVideoController.Instance, all);

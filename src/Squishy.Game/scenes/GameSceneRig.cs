@@ -11,6 +11,7 @@ public sealed class GameSceneRig
     public required DialogsRig dialogs;
     public required OfflineBankRig bank;
     public required ExchangeRig exchange;
+    public required RatingRig rating;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
@@ -20,6 +21,10 @@ public sealed class GameSceneRig
         DialogsRig dialogs = DialogsRig.Build(play.canvas.transform, play.money);
         OfflineBankRig bank = OfflineBankRig.Build(play.canvas.transform, play.screen.transform);
         ExchangeRig exchange = ExchangeRig.Build(play.canvas.transform, play.screen.transform);
-        return new GameSceneRig { slime = slime, play = play, dialogs = dialogs, bank = bank, exchange = exchange };
+        RatingRig rating = RatingRig.Build(play.canvas.transform, play.screen.transform);
+        return new GameSceneRig
+        {
+            slime = slime, play = play, dialogs = dialogs, bank = bank, exchange = exchange, rating = rating,
+        };
     }
 }

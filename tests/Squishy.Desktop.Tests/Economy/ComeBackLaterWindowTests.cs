@@ -67,4 +67,21 @@ public sealed class ComeBackLaterWindowTests
         Assert.Equal("0", stored[RewardedVideoController.CurrencyKey]);
         Assert.Equal((SharedObjects.StartCrystals + 1).ToString(), stored["CustomCurrencyValue"]);
     }
+
+    [DisplayFact]
+    public void After_an_hour_of_play_the_rating_prompt_asks_and_four_stars_light_for_a_four_star_rating()
+    {
+        using var window = new WindowSession();
+        Store(window, ("RateDialogReminderLastDate", PrefValue.Of(3599.5f)));
+
+        Screenshot shot = window.Shoot("rating.png", "--frames", "200",
+            "--script", Script(window, "rate.txt", "120 click RateStar4"));
+
+        Color32 fourth = shot.At(345, 490), fifth = shot.At(420, 490);
+        Assert.True(fourth.r > 235 && fourth.b < 140, $"the fourth star is lit gold ({fourth})");
+        Assert.True(fifth.b > 235 && fifth.b > fifth.g + 15, $"the fifth star stays unlit lilac ({fifth})");
+        Dictionary<string, string> stored = Stored(window);
+        Assert.Equal("1", stored["RateDialogReminderShowCount"]);
+        Assert.Equal("1", stored["IsUserClickButtonRate"]);
+    }
 }

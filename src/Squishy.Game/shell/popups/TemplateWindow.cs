@@ -37,12 +37,4 @@ public static class TemplateWindow
         if (dialog != null) dialog.gameObject.SetActive(false);
         else window.SetActive(false);
     }
-
-    /// <summary>Whether the player sees it: shown and not fading out.</summary>
-    public static bool IsShown(GameObject? window)
-    {
-        if (window == null || !window.activeInHierarchy) return false;
-        DialogWindow? dialog = window.GetComponentInChildren<DialogWindow>(true);
-        return dialog == null || dialog.gameObject.activeSelf;
-    }
 }

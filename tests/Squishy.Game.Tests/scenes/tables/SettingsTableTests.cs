@@ -6,6 +6,7 @@ public sealed class SettingsTableTests
     {
         [OfflineBankTable.FileName] = json => OfflineBankTable.Parse(json),
         [ExchangeOfferTable.FileName] = json => ExchangeOfferTable.Parse(json),
+        [RatingTable.FileName] = json => RatingTable.Parse(json),
     };
 
     [Theory]
@@ -28,6 +29,18 @@ public sealed class SettingsTableTests
     [InlineData(ExchangeOfferTable.FileName,
         "[{\"currencyFrom\": \"Money\", \"value_from\": -5, \"currencyTo\": \"Crystals\", \"value_to\": 1}]",
         "data/exchange_offers.json: offer 0: value_from: -5 is out of range (1 … 1000000000)")]
+    [InlineData(RatingTable.FileName, "[{\"pageAddress\": \"javascript:alert(1)\", \"timeCountType\": \"InGame\", " +
+        "\"firstShowTime\": 3600, \"secondShowTime\": 604800, \"autoSaveTime\": 30, \"minValue_OpenUrl\": 5, " +
+        "\"deltaEnableStar\": 0.25}]",
+        "data/rating.json: rating 0: pageAddress: \"javascript:alert(1)\" is no http or https address")]
+    [InlineData(RatingTable.FileName, "[{\"pageAddress\": \"https://example.com\", \"timeCountType\": \"Sometimes\", " +
+        "\"firstShowTime\": 3600, \"secondShowTime\": 604800, \"autoSaveTime\": 30, \"minValue_OpenUrl\": 5, " +
+        "\"deltaEnableStar\": 0.25}]",
+        "data/rating.json: rating 0: timeCountType: \"Sometimes\" is none of InGame, Offline, Both")]
+    [InlineData(RatingTable.FileName, "[{\"pageAddress\": \"https://example.com\", \"timeCountType\": \"InGame\", " +
+        "\"firstShowTime\": 3600, \"secondShowTime\": 604800, \"autoSaveTime\": 30, \"minValue_OpenUrl\": 6, " +
+        "\"deltaEnableStar\": 0.25}]",
+        "data/rating.json: rating 0: minValue_OpenUrl: 6 is out of range (1 … 5)")]
     public void A_damaged_settings_table_names_its_file_entry_and_field(string table, string json, string message)
     {
         DataTableException e = Assert.Throws<DataTableException>(() => Readers[table](json));
