@@ -28,10 +28,12 @@ internal static class WorldStatics
         LetGo(ref Analytics.Instance, all);
         LetGo(ref AchieveManager.Instance, all);
         LetGo(ref RateDialog.Instance, all);
+        LetGo(ref StarsRateController.Instance, all);
         LetGo(ref RewardManager.Instance, all);
         LetGo(ref CustomCurrencyData.Instance, all);
         LetGo(ref RewardedVideoController.Instance, all);
         LetGo(ref CustomCurrencyController.Instance, all);
+        LetGo(ref CurrencyExchanger.Instance, all);
         LetGo(ref OptimHelper.Instance, all);
         LetGo(ref AudioManager.instance, all);
         LetGo(ref AudioPlayer.Instance, all);

@@ -3,7 +3,7 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>
-/// Reads the economy's keys and warns, naming the key, about a stored value of the wrong kind, which then reads as
+/// Reads stored keys and warns, naming the key, about a stored value of the wrong kind, which then reads as
 /// absent rather than as whatever default the caller happened to pass.
 /// </summary>
 internal static class CheckedPrefs
@@ -19,6 +19,20 @@ internal static class CheckedPrefs
             return true;
         }
         Warn(key, $"is stored as {stored.Type} where a whole number belongs, and reads as absent");
+        return false;
+    }
+
+    /// <summary>False when the key is absent or holds no number with a fraction.</summary>
+    public static bool TryGetFloat(string key, out float value)
+    {
+        value = 0f;
+        if (!GameEngine.Current.Prefs.Values.TryGetValue(key, out PrefValue stored)) return false;
+        if (stored.Type == PrefType.Float)
+        {
+            value = stored.Float;
+            return true;
+        }
+        Warn(key, $"is stored as {stored.Type} where a number of seconds belongs, and reads as absent");
         return false;
     }
 

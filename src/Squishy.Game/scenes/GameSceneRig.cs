@@ -10,6 +10,9 @@ public sealed class GameSceneRig
     public required PlayScreenRig play;
     public required BonusStarsRig stars;
     public required DialogsRig dialogs;
+    public required OfflineBankRig bank;
+    public required ExchangeRig exchange;
+    public required RatingRig rating;
     public required BreakScreenRig breaks;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
@@ -17,10 +20,14 @@ public sealed class GameSceneRig
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
         PlayScreenRig play = PlayScreenRig.Build(slime);
+        DialogsRig dialogs = DialogsRig.Build(play.canvas.transform, play.money);
+        OfflineBankRig bank = OfflineBankRig.Build(play.canvas.transform, play.screen.transform);
+        ExchangeRig exchange = ExchangeRig.Build(play.canvas.transform, play.screen.transform);
+        RatingRig rating = RatingRig.Build(play.canvas.transform, play.screen.transform);
         return new GameSceneRig
         {
-            slime = slime, play = play, stars = BonusStarsRig.Build(slime),
-            dialogs = DialogsRig.Build(play.canvas.transform, play.money), breaks = BreakScreenRig.Build(play.canvas.transform),
+            slime = slime, play = play, stars = BonusStarsRig.Build(slime), dialogs = dialogs, bank = bank,
+            exchange = exchange, rating = rating, breaks = BreakScreenRig.Build(play.canvas.transform),
         };
     }
 }

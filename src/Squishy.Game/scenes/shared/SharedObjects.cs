@@ -35,6 +35,9 @@ public static class SharedObjects
         store.currencyLabel = counter;
     });
 
+    /// <summary>The player of one-shot sounds at a volume of their own.</summary>
+    public static SoundPlayer SoundPlayer() => GetOrCreate<SoundPlayer>(Game.SoundPlayer.Instance, null);
+
     public static RewardManager Rewards() => GetOrCreate<RewardManager>(RewardManager.Instance, null);
 
     /// <summary>The live object, or a new one on its own object, named after its type and set up before it wakes.</summary>

@@ -21,6 +21,9 @@ public static class Theme
     /// <summary>Text in popups and dialogs.</summary>
     public static readonly Color DialogInk = new(0.24f, 0.19f, 0.33f, 1f);
 
+    /// <summary>A price the player cannot pay yet.</summary>
+    public static readonly Color Shortfall = new(0.88f, 0.32f, 0.46f, 1f);
+
     public static readonly Color WelcomeInk = new(0.27f, 0.2f, 0.38f);
     public static readonly Color WelcomeHint = new(0.42f, 0.35f, 0.55f);
 
@@ -46,6 +49,10 @@ public static class Theme
         new(new Shades(new Color(0.99f, 0.96f, 1f), new Color(0.99f, 0.96f, 1f)), new Color(0.86f, 0.78f, 0.95f), 4f, 60f);
     public static readonly CardStyle Toast =
         new(new Shades(new Color(0.36f, 0.27f, 0.5f, 0.94f), new Color(0.25f, 0.18f, 0.37f, 0.94f)), new Color(1f, 1f, 1f, 0.25f), 3f, 75f);
+
+    /// <summary>A soft lilac well on a dialog card that groups one row of its content.</summary>
+    public static readonly CardStyle DialogWell =
+        new(new Shades(new Color(0.97f, 0.94f, 1f, 1f), new Color(0.94f, 0.9f, 0.99f, 1f)), new Color(0.88f, 0.8f, 0.97f, 1f), 3f, 44f);
 
     /// <summary>Faces of round buttons and badges.</summary>
     public static readonly Shades Pink = new(new Color(1f, 0.72f, 0.84f, 1f), new Color(0.93f, 0.45f, 0.68f, 1f));

@@ -50,6 +50,11 @@ public static class DataTable
         }
     }
 
+    /// <summary>The one entry of a table of settings; any other count is a fault of the file.</summary>
+    public static T Single<T>(T[] entries, DataTableLayout layout) => entries.Length == 1
+        ? entries[0]
+        : throw Fault(layout, null, $"holds {entries.Length} {layout.EntryNoun}s where one belongs");
+
     private static string ReadFile(string file)
     {
         ResourceStore resources = GameEngine.Current.Resources;
