@@ -102,9 +102,9 @@ public sealed class ScalarSlimeStep
             Release(i);
             return;
         }
-        held[i] = true;
         if (fingerDelta[i].LengthSquared() < 1e-10f)
         {
+            held[i] = true;
             fingerDelta[i] = new Vector3(d.X - p.X, d.Y - p.Y, d.Z);
             return;
         }
@@ -115,6 +115,13 @@ public sealed class ScalarSlimeStep
             d.Y = p.Y + fingerDelta[i].Y;
         }
         d.Z = fingerDelta[i].Z;
+        // A move that would stretch the vertex past the follow limit lets it go where it is.
+        if ((d - rest[i]).LengthSquared() > followLimit)
+        {
+            Release(i);
+            return;
+        }
+        held[i] = true;
         displaced[i] = d;
     }
 

@@ -206,12 +206,12 @@ public sealed partial class MeshDeformer : Component
         ref Vector3 d = ref displacedVertices[i];
         float s = Square(d.X - point.X) * reachScaleX + Square(d.Y - point.Y) * reachScaleY;
         if (!TakeOwnership(i, s, finger)) return;
-        if ((d - originalVertices[i]).LengthSquared() > sqrMagn_stopFollowToFingerLength)
+        if (!WithinFollowLimit(d, originalVertices[i], planeOnly: false))
         {
             Release(i);
             return;
         }
-        Hold(i, ref d, point);
+        Hold(i, ref d, point, originalVertices[i], planeOnly: false);
     }
 
     /// <summary>
@@ -231,12 +231,12 @@ public sealed partial class MeshDeformer : Component
         if (!TakeOwnership(i, s, finger)) return;
         if (s >= Reach3d) return;
         Vector3 rest = local_originalVertices[i];
-        if (Square(d.X - rest.X) + Square(d.Y - rest.Y) > sqrMagn_stopFollowToFingerLength)
+        if (!WithinFollowLimit(d, rest, planeOnly: true))
         {
             Release(i);
             return;
         }
-        Hold(i, ref d, q);
+        Hold(i, ref d, q, rest, planeOnly: true);
     }
 
     /// <summary>Captures a free vertex within reach; false when this finger does not (or no longer) own it.</summary>
@@ -258,22 +258,38 @@ public sealed partial class MeshDeformer : Component
         return true;
     }
 
-    private void Hold(int i, ref Vector3 d, Vector3 point)
+    /// <summary>
+    /// Holds a vertex for this frame: the first frame records its offset to the finger, later ones carry and press it.
+    /// A move that would stretch it past the follow limit lets it go where it is instead. A fast finger covers more
+    /// than the limit in a frame, and a vertex flung that far overtakes its free neighbours and springs back through
+    /// them, folding the surface into creases.
+    /// </summary>
+    private void Hold(int i, ref Vector3 d, Vector3 point, Vector3 rest, bool planeOnly)
     {
-        isVertexUnderFinger[i] = true;
         ref Vector3 delta = ref fingerDelta[i];
         if (delta.LengthSquared() < 1e-10f)
         {
+            isVertexUnderFinger[i] = true;
             delta = new Vector3(d.X - point.X, d.Y - point.Y, d.Z);
             return;
         }
         if (delta.Z <= point.Z) delta.Z += PressSpeed * Time.deltaTime;
-        if (isActiveMove)
+        Vector3 to = isActiveMove ? new Vector3(point.X + delta.X, point.Y + delta.Y, delta.Z) : d with { Z = delta.Z };
+        if (!WithinFollowLimit(to, rest, planeOnly))
         {
-            d.X = point.X + delta.X;
-            d.Y = point.Y + delta.Y;
+            Release(i);
+            return;
         }
-        d.Z = delta.Z;
+        isVertexUnderFinger[i] = true;
+        d = to;
+    }
+
+    /// <summary>The flat variant measures the stretch on all three axes, the 3d one in its touch plane only.</summary>
+    private bool WithinFollowLimit(Vector3 at, Vector3 rest, bool planeOnly)
+    {
+        Vector3 stretch = at - rest;
+        if (planeOnly) stretch.Z = 0f;
+        return stretch.LengthSquared() <= sqrMagn_stopFollowToFingerLength;
     }
 
     /// <summary>Lets a vertex go; it keeps its velocity.</summary>
