@@ -8,11 +8,13 @@ public sealed class GameSceneRig
 {
     public required SlimeRig slime;
     public required PlayScreenRig play;
+    public required SelectScreenRig select;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
-        return new GameSceneRig { slime = slime, play = PlayScreenRig.Build(slime) };
+        PlayScreenRig play = PlayScreenRig.Build(slime);
+        return new GameSceneRig { slime = slime, play = play, select = SelectScreenRig.Build(slime, play) };
     }
 }
