@@ -115,7 +115,8 @@ public sealed class DataTableTests : IDisposable
         using var host = new HeadlessHost();
         LanguageTexts texts = TextTable.CreateLanguageTexts();
 
-        Assert.Equal(150, texts.texts.Length);
+        using JsonDocument file = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestPaths.AssetsRoot, TextTable.FileName)));
+        Assert.Equal(file.RootElement.GetArrayLength(), texts.texts.Length);
         Assert.Same(texts, LanguageTexts.Instance);
         Assert.Equal("Play", texts.GetText("Menu_Play"));
     }
