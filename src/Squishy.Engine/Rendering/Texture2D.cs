@@ -148,6 +148,12 @@ public sealed class Texture2D : EngineObject
     /// <summary>Replaces size and pixels from PNG (or other stb-readable) bytes; false when they are not a picture.</summary>
     public bool LoadImage(byte[] data)
     {
+        if (PngDecoder.TryDecode(data, out int w, out int h, out Color32[] decoded))
+        {
+            (width, height, pixels) = (w, h, decoded);
+            version++;
+            return true;
+        }
         ImageResult image;
         try
         {
