@@ -14,6 +14,7 @@ public sealed class GameSceneRig
     public required ExchangeRig exchange;
     public required RatingRig rating;
     public required BreakScreenRig breaks;
+    public required SelectScreenRig select;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
@@ -27,7 +28,8 @@ public sealed class GameSceneRig
         return new GameSceneRig
         {
             slime = slime, play = play, stars = BonusStarsRig.Build(slime), dialogs = dialogs, bank = bank,
-            exchange = exchange, rating = rating, breaks = BreakScreenRig.Build(play.canvas.transform),
+            exchange = exchange, rating = rating, select = SelectScreenRig.Build(slime, play),
+            breaks = BreakScreenRig.Build(play.canvas.transform),
         };
     }
 }
