@@ -30,6 +30,7 @@ public sealed class DesktopHost
         Task<UiFont.PendingFont> font = UiFont.BeginLoading(options.FontPath);
         Task<GameBoot> boot = GameBoot.Begin(options, font, windowOpen.Task);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Task<nint> buttonHook = MouseButtonQueue.FindHook();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Squishy");
         windowOpen.SetResult();
@@ -41,7 +42,7 @@ public sealed class DesktopHost
         }
         try
         {
-            return RunWindow(script, font, boot);
+            return RunWindow(script, font, boot, buttonHook);
         }
         finally
         {
@@ -49,7 +50,8 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading, Task<GameBoot> booting)
+    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading, Task<GameBoot> booting,
+        Task<nint> buttonHook)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -93,7 +95,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine(boot.Error);
                 return 2;
             }
-            exitCode = Loop(engine, fingers, script, audio);
+            exitCode = Loop(engine, fingers, MouseButtonQueue.Open(buttonHook), script, audio);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;
             engine.Quit();
@@ -117,7 +119,8 @@ public sealed class DesktopHost
         return Raylib.IsAudioDeviceReady();
     }
 
-    private int Loop(GameEngine engine, MouseFingers fingers, ScriptPlayer? script, IAudioBackend audio)
+    private int Loop(GameEngine engine, MouseFingers fingers, MouseButtonQueue buttons, ScriptPlayer? script,
+        IAudioBackend audio)
     {
         int frame = 0;
         bool minimised = false;
@@ -146,8 +149,7 @@ public sealed class DesktopHost
             }
             else
             {
-                fingers.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
-                    Raylib.IsMouseButtonPressed(MouseButton.Right), h);
+                fingers.Update(buttons.Drain(), Raylib.GetMousePosition(), h);
             }
             bool nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Squishy.Engine;
 
 namespace Squishy.Desktop.Input;
@@ -30,15 +31,30 @@ public sealed class MouseFingers
         return isPinned;
     }
 
-    public void Update(Vector2 window, bool leftHeld, bool rightPressed, int windowHeight)
+    /// <summary>
+    /// Applies the frame's button events in the order they happened, so a click pressed and released within one
+    /// frame still lands, then follows the pointer with the held left finger.
+    /// </summary>
+    public void Update(ReadOnlySpan<MouseButtonEvent> events, Vector2 window, int windowHeight)
     {
+        foreach (MouseButtonEvent e in events)
+        {
+            Vector2 at = ToScreen(e.Position, windowHeight);
+            if (e.Button == MouseButton.Left) Left(e.Down, at);
+            else if (e.Button == MouseButton.Right && e.Down) TogglePin(e.Position, windowHeight);
+        }
         Vector2 screen = ToScreen(window, windowHeight);
         input.SetPointer(screen);
-        if (leftHeld && !leftDown) input.Press(0, screen);
-        else if (leftHeld) input.Move(0, screen);
-        else if (leftDown) input.Release(0);
-        leftDown = leftHeld;
-        if (rightPressed) TogglePin(window, windowHeight);
+        if (leftDown) input.Move(0, screen);
+    }
+
+    private void Left(bool down, Vector2 at)
+    {
+        if (down == leftDown) return;
+        leftDown = down;
+        input.Move(0, at);
+        if (down) input.Press(0, at);
+        else input.Release(0);
     }
 
     private void TogglePin(Vector2 window, int windowHeight)
