@@ -84,7 +84,7 @@ public sealed class DesktopHost
         GameEngine engine = boot.Engine;
         engine.Prefs.Open();
         engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var fingers = new MouseFingers(engine.Input);
+        var fingers = new MouseFingers(engine.Input, RestingPlaces.OnSoftBody);
         var backend = new RaylibBackend(gpu, font, fingers);
         engine.Backend = backend;
         int exitCode = 0;
@@ -139,7 +139,7 @@ public sealed class DesktopHost
             {
                 try
                 {
-                    script.Apply(engine, frame, h);
+                    script.Apply(engine, fingers, frame, h);
                 }
                 catch (ScriptException e)
                 {

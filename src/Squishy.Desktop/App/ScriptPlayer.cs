@@ -18,7 +18,7 @@ public sealed class ScriptPlayer
     public ScriptPlayer(IReadOnlyList<ScriptAction> actions) => this.actions = actions;
 
     /// <summary>Applies the actions due before <paramref name="frame"/> runs (the first frame is 1).</summary>
-    public void Apply(GameEngine engine, int frame, int windowHeight)
+    public void Apply(GameEngine engine, MouseFingers mouse, int frame, int windowHeight)
     {
         if (releaseClickOnFrame == frame)
         {
@@ -36,6 +36,9 @@ public sealed class ScriptPlayer
                 case ScriptVerb.Release:
                     engine.Input.Move(a.Finger, p);
                     engine.Input.Release(a.Finger);
+                    break;
+                case ScriptVerb.RightClick:
+                    mouse.RightClick(new Vector2(a.X, a.Y), windowHeight);
                     break;
                 default:
                     Click(engine, a, frame);

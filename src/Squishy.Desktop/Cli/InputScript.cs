@@ -8,6 +8,7 @@ public enum ScriptVerb
     Move,
     Release,
     Click,
+    RightClick,
 }
 
 /// <summary>One scripted action, applied just before frame <see cref="Frame"/> (the first frame is 1) runs.</summary>
@@ -18,7 +19,8 @@ public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
 /// Replayed input, one action per line: "FRAME press|move|release FINGER X Y" in window pixels from the top-left,
-/// or "FRAME click OBJECTNAME". Blank lines and lines starting with # are skipped.
+/// "FRAME click OBJECTNAME", or "FRAME rightclick X Y" (the right mouse button: pins or lifts a resting finger).
+/// Blank lines and lines starting with # are skipped.
 /// </summary>
 public static class InputScript
 {
@@ -55,7 +57,7 @@ public static class InputScript
     {
         string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptException Fail(string why) =>
-            new ScriptException($"{name}:{number}: {why}: \"{line}\" (expected \"FRAME press|move|release FINGER X Y\" or \"FRAME click OBJECTNAME\")");
+            new ScriptException($"{name}:{number}: {why}: \"{line}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME click OBJECTNAME\" or \"FRAME rightclick X Y\")");
 
         if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
@@ -63,6 +65,11 @@ public static class InputScript
         {
             if (w.Length < 3) throw Fail("click needs an object name");
             return new ScriptAction(number, frame, ScriptVerb.Click, 0, 0f, 0f, string.Join(' ', w[2..]));
+        }
+        if (w[1] == "rightclick")
+        {
+            if (w.Length != 4 || !TryPoint(w[2], w[3], out float rx, out float ry)) throw Fail("rightclick needs X Y");
+            return new ScriptAction(number, frame, ScriptVerb.RightClick, 0, rx, ry, null);
         }
         ScriptVerb verb = w[1] switch
         {
@@ -75,10 +82,15 @@ public static class InputScript
         if (w.Length != 5) throw Fail("press, move and release need FINGER X Y");
         if (!int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int finger) || finger > MaxFinger)
             throw Fail($"the finger must be 0 to {MaxFinger}");
-        if (!float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
-            !float.TryParse(w[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) ||
-            !float.IsFinite(x) || !float.IsFinite(y))
-            throw Fail("X and Y must be numbers");
+        if (!TryPoint(w[3], w[4], out float x, out float y)) throw Fail("X and Y must be numbers");
         return new ScriptAction(number, frame, verb, finger, x, y, null);
+    }
+
+    private static bool TryPoint(string xText, string yText, out float x, out float y)
+    {
+        y = 0f;
+        return float.TryParse(xText, NumberStyles.Float, CultureInfo.InvariantCulture, out x) &&
+            float.TryParse(yText, NumberStyles.Float, CultureInfo.InvariantCulture, out y) &&
+            float.IsFinite(x) && float.IsFinite(y);
     }
 }

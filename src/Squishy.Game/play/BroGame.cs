@@ -90,7 +90,7 @@ public sealed partial class BroGame : Component
 
     protected override void LateUpdate()
     {
-        bool touched = meshDeformerScript != null && meshDeformerScript.MeshTouched();
+        bool touched = meshDeformerScript != null && WorkingFingers.HoldSlime(meshDeformerScript);
         UpdateTouch(touched);
         if (isTouch)
         {

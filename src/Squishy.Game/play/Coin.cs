@@ -3,8 +3,8 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>
-/// A dropped coin or crystal riding on one vertex of the slime: it is collected the moment a finger holds that
-/// vertex. Runs after the touch input, so it sees this frame's held marks.
+/// A dropped coin or crystal riding on one vertex of the slime: it is collected the moment a working finger holds
+/// that vertex (a resting one leaves it be). Runs after the touch input, so it sees this frame's held marks.
 /// </summary>
 public class Coin : Component
 {
@@ -27,7 +27,9 @@ public class Coin : Component
     {
         if (deformer == null) return;
         bool[] held = deformer.isVertexUnderFinger;
-        if ((uint)indexVertex < (uint)held.Length && held[indexVertex]) Take();
+        if ((uint)indexVertex < (uint)held.Length && held[indexVertex] && (uint)indexVertex < (uint)deformer.fingerId.Length &&
+            WorkingFingers.IsWorking(deformer.fingerId[indexVertex]))
+            Take();
     }
 
     public void Take()

@@ -54,7 +54,7 @@ public sealed class CommandLineTests
     public void Script_lines_are_read_in_frame_order_and_a_bad_line_names_its_number()
     {
         IReadOnlyList<ScriptAction> actions = InputScript.Parse(
-            ["# comment", "5 release 0 10.5 20", "", "2 press 1 3 4", "5 click Play Button"], "s.txt");
+            ["# comment", "5 release 0 10.5 20", "", "2 press 1 3 4", "5 click Play Button", "7 rightclick 8 9"], "s.txt");
 
         Assert.Equal(
             new[]
@@ -62,10 +62,11 @@ public sealed class CommandLineTests
                 new ScriptAction(4, 2, ScriptVerb.Press, 1, 3f, 4f, null),
                 new ScriptAction(2, 5, ScriptVerb.Release, 0, 10.5f, 20f, null),
                 new ScriptAction(5, 5, ScriptVerb.Click, 0, 0f, 0f, "Play Button"),
+                new ScriptAction(6, 7, ScriptVerb.RightClick, 0, 8f, 9f, null),
             },
             actions);
 
-        foreach (string bad in new[] { "0 press 0 1 1", "x press 0 1 1", "1 press 10 1 1", "1 press 0 1", "1 hold 0 1 1", "1 click", "1 move 0 a 1" })
+        foreach (string bad in new[] { "0 press 0 1 1", "x press 0 1 1", "1 press 10 1 1", "1 press 0 1", "1 hold 0 1 1", "1 click", "1 move 0 a 1", "1 rightclick 5", "1 rightclick 0 5 5" })
         {
             var e = Assert.Throws<ScriptException>(() => InputScript.Parse(["1 press 0 1 1", bad], "s.txt"));
             Assert.StartsWith("s.txt:2: ", e.Message);

@@ -13,7 +13,8 @@ public sealed class MouseFingersTests : IDisposable
     private readonly HeadlessHost host = new(width: 540, height: WindowHeight);
     private readonly MouseFingers fingers;
 
-    public MouseFingersTests() => fingers = new MouseFingers(host.Engine.Input);
+    // Pins may rest only on the left half of the window in these tests.
+    public MouseFingersTests() => fingers = new MouseFingers(host.Engine.Input, screen => screen.X < 270f);
 
     public void Dispose() => host.Dispose();
 
@@ -38,5 +39,29 @@ public sealed class MouseFingersTests : IDisposable
 
         Frame();
         Assert.Empty(Phases(0));
+    }
+
+    [Fact]
+    public void Right_clicks_pin_resting_fingers_where_they_may_rest_up_to_three_then_show_the_limit_and_lift_a_pin()
+    {
+        Vector2[] spots = [new(50f, 100f), new(150f, 100f), new(250f, 100f)];
+        foreach (Vector2 at in spots) fingers.RightClick(at, WindowHeight);
+        fingers.RightClick(new Vector2(400f, 100f), WindowHeight);
+        host.Step();
+        Assert.Equal([1, 2, 3], host.Engine.Input.touches.Select(t => t.fingerId));
+        Assert.All(host.Engine.Input.touches, t => Assert.True(t.resting));
+        Assert.False(fingers.TryGetLimitSign(Time.unscaledTime, out _, out _), "a refused place is no limit");
+
+        fingers.RightClick(new Vector2(100f, 300f), WindowHeight);
+        Assert.True(fingers.TryGetLimitSign(Time.unscaledTime, out Vector2 sign, out _));
+        Assert.Equal(new Vector2(100f, 300f), sign);
+        host.RunSeconds(MouseFingers.LimitSignSeconds + 0.1f);
+        Assert.False(fingers.TryGetLimitSign(Time.unscaledTime, out _, out _), "the sign is short");
+        Assert.Equal(3, host.Engine.Input.touchCount);
+
+        fingers.RightClick(spots[1] + new Vector2(10f, 10f), WindowHeight);
+        host.Step(2);
+        Assert.Equal([1, 3], host.Engine.Input.touches.Select(t => t.fingerId));
+        Assert.False(fingers.TryGetPinned(2, out _));
     }
 }
