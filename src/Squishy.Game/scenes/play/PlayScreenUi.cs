@@ -6,7 +6,8 @@ namespace Squishy.Game;
 
 /// <summary>
 /// The play screen's widgets: money and crystal counters at the top, the bonus indicators under them, the round
-/// colour, sounds, settings and music buttons at the bottom and the three panels they open.
+/// colour, sounds, settings and music buttons at the bottom and the three panels they open; the top and the bottom
+/// keep to the window's edges.
 /// </summary>
 public static class PlayScreenUi
 {
@@ -21,30 +22,32 @@ public static class PlayScreenUi
         BroSelect select)
     {
         GameObject root = Node(canvas, "PlayScreen", Vector2.Zero);
-        UILabel moneyLabel = Counter(root.transform, "MoneyCounter", new Vector2(-275f, 860f), "coin");
+        Transform top = EdgeGroup(root.transform, "TopBar", UIWindowEdge.Top).transform;
+        Transform bottom = EdgeGroup(root.transform, "BottomBar", UIWindowEdge.Bottom).transform;
+        UILabel moneyLabel = Counter(top, "MoneyCounter", new Vector2(-275f, 860f), "coin");
         moneyLabel.transform.parent.gameObject.SetActive(false);
-        UILabel crystals = Counter(root.transform, "CrystalCounter", new Vector2(275f, 860f), "crystal");
+        UILabel crystals = Counter(top, "CrystalCounter", new Vector2(275f, 860f), "crystal");
         CrystalPop(crystals);
         crystals.transform.parent.gameObject.AddComponent<CustomCurrencyLabelUpdater>().currencyLabel = crystals;
 
-        (game.bonusIcon, game.bonusBar) = BonusIndicator(root.transform, "BonusIcon", new Vector2(-440f, 700f), "bonus_money");
+        (game.bonusIcon, game.bonusBar) = BonusIndicator(top, "BonusIcon", new Vector2(-440f, 700f), "bonus_money");
         (game.X2_Spawn_Coin_Icon, game.X2_Spawn_Coin_Progress) =
-            BonusIndicator(root.transform, "X2CoinIcon", new Vector2(-270f, 700f), "bonus_coin");
+            BonusIndicator(top, "X2CoinIcon", new Vector2(-270f, 700f), "bonus_coin");
         (game.X2_Spawn_Crystal_Icon, game.X2_Spawn_Crystal_Progress) =
-            BonusIndicator(root.transform, "X2CrystalIcon", new Vector2(440f, 700f), "bonus_crystal");
+            BonusIndicator(top, "X2CrystalIcon", new Vector2(440f, 700f), "bonus_crystal");
 
         float y = -830f;
-        RoundButton(root.transform, "BtnColor", new Vector2(-375f, y), 150f, 5, IconFolder + "palette",
+        RoundButton(bottom, "BtnColor", new Vector2(-375f, y), 150f, 5, IconFolder + "palette",
             Theme.RoundButton(Theme.Peach), game.OpenColorPanel);
-        RoundButton(root.transform, "BtnSounds", new Vector2(-125f, y), 150f, 5, IconFolder + "sounds",
+        RoundButton(bottom, "BtnSounds", new Vector2(-125f, y), 150f, 5, IconFolder + "sounds",
             Theme.RoundButton(Theme.Mint), game.OpenSounds);
-        game.btnSettingsUI = RoundButton(root.transform, "BtnSettings", new Vector2(125f, y), 150f, 5,
+        game.btnSettingsUI = RoundButton(bottom, "BtnSettings", new Vector2(125f, y), 150f, 5,
             IconFolder + "settings", Theme.RoundButton(Theme.Sky), game.OpenSettings).gameObject;
-        select.btnAmbientMusicUI = MusicButton(root.transform, new Vector2(375f, y), game, select);
+        select.btnAmbientMusicUI = MusicButton(bottom, new Vector2(375f, y), game, select);
 
-        game.colorPanel = ColorPanel(root.transform, game);
-        (game.windowSettings, game.slider_1, game.slider_3) = SettingsPanel(root.transform, game);
-        game.windowSounds = SoundsPanel(root.transform, game);
+        game.colorPanel = ColorPanel(bottom, game);
+        (game.windowSettings, game.slider_1, game.slider_3) = SettingsPanel(bottom, game);
+        game.windowSounds = SoundsPanel(bottom, game);
         return (root, moneyLabel, crystals);
     }
 
