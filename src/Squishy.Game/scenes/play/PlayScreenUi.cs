@@ -117,12 +117,30 @@ public static class PlayScreenUi
         wheel.gameObject.AddComponent<UIEventTrigger>().captureDrag = true;
         ColorPicker picker = wheel.gameObject.AddComponent<ColorPicker>();
         picker.ColorTexture = wheel.sprite != null ? wheel.sprite.texture : null;
-        UISprite preview = Shape(panel.transform, "ColorIcon", new Vector2(320f, -50f), new Vector2(170f, 170f),
+        picker.marker = WheelMarker(wheel.transform);
+        UISprite preview = Shape(panel.transform, "ColorIcon", new Vector2(300f, 70f), new Vector2(170f, 170f),
             PanelDepth + 1, UISpriteShape.Ellipse, new Shades(Color.white, Color.white));
         preview.outlineWidth = 8f;
         preview.outlineColor = Color.white;
         picker.colorIcon = preview;
+        Label(panel.transform, "BrightnessLabel", new Vector2(300f, -90f), new Vector2(320f, 60f), PanelDepth + 1,
+            Text("Play_Brightness"), 44f, Theme.Ink);
+        picker.brightness = Slider(panel.transform, "Brightness", new Vector2(300f, -170f), 280f, PanelDepth + 1);
         return panel.gameObject;
+    }
+
+    /// <summary>A dark ring around a white one, seen on every colour of the wheel.</summary>
+    private static Transform WheelMarker(Transform wheel)
+    {
+        var clear = new Shades(Color.clear, Color.clear);
+        UISprite outer = Shape(wheel, "Marker", Vector2.Zero, new Vector2(50f, 50f), PanelDepth + 2, UISpriteShape.Ellipse, clear);
+        outer.outlineWidth = 5f;
+        outer.outlineColor = Theme.Ink;
+        UISprite inner = Shape(outer.transform, "Ring", Vector2.Zero, new Vector2(40f, 40f), PanelDepth + 3,
+            UISpriteShape.Ellipse, clear);
+        inner.outlineWidth = 5f;
+        inner.outlineColor = Color.white;
+        return outer.transform;
     }
 
     private static (GameObject, UISlider, UISlider) SettingsPanel(Transform parent, BroGame game)
@@ -136,6 +154,8 @@ public static class PlayScreenUi
         UISlider stretch = Slider(panel.transform, "Slider3", new Vector2(0f, -160f), 800f, PanelDepth + 1);
         spring.onChange += _ => game.UpdateSettings();
         stretch.onChange += _ => game.UpdateSettings();
+        spring.onPress += down => { if (!down) game.KeepPresetSettings(); };
+        stretch.onPress += down => { if (!down) game.KeepPresetSettings(); };
         return (panel.gameObject, spring, stretch);
     }
 
