@@ -41,6 +41,11 @@ public sealed class CommandLineTests
     [InlineData("--seed", "x")]
     [InlineData("--mode", "0")]
     [InlineData("--mode", "11")]
+    [InlineData("--items", "132")]
+    [InlineData("--items", "133")]
+    [InlineData("--items", "200")]
+    [InlineData("--items", "-30")]
+    [InlineData("--items", "-1000")]
     [InlineData("--assets", "")]
     [InlineData("--assets", "a\0b")]
     [InlineData("prefs")]
@@ -49,6 +54,18 @@ public sealed class CommandLineTests
     [InlineData("dump")]
     public void Values_it_cannot_use_are_usage_errors(params string[] args) =>
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-2)]
+    [InlineData(-29)]
+    [InlineData(0)]
+    [InlineData(99)]
+    [InlineData(100)]
+    [InlineData(130)]
+    [InlineData(131)]
+    public void Every_floating_object_code_that_shows_something_is_taken(int code) =>
+        Assert.Equal(code, CommandLine.Parse(["--items", code.ToString(System.Globalization.CultureInfo.InvariantCulture)]).Items);
 
     [Fact]
     public void Script_lines_are_read_in_frame_order_and_a_bad_line_names_its_number()
