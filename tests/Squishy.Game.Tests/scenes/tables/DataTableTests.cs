@@ -115,7 +115,7 @@ public sealed class DataTableTests : IDisposable
         using var host = new HeadlessHost();
         LanguageTexts texts = TextTable.CreateLanguageTexts();
 
-        Assert.Equal(151, texts.texts.Length);
+        Assert.Equal(154, texts.texts.Length);
         Assert.Same(texts, LanguageTexts.Instance);
         Assert.Equal("Play", texts.GetText("Menu_Play"));
     }
