@@ -10,6 +10,8 @@ public class Coin : Component
 {
     private const int CoinValue = 10;
     private const int CoinValueUnderBonus = 20;
+    private const string CoinPaid = "+10", CoinPaidUnderBonus = "+20", CrystalPaid = "+1";
+    private static readonly Color CoinInk = new(1f, 0.84f, 0.3f, 1f), CrystalInk = new(0.6f, 0.9f, 1f, 1f);
 
     public int indexVertex = -1;
     public MeshDeformer? deformer;
@@ -34,9 +36,11 @@ public class Coin : Component
 
     public void Take()
     {
+        string paid;
         if (isCrystal)
         {
             if (CustomCurrencyData.Instance != null) CustomCurrencyData.Instance.AddCustomCurrency(1, true);
+            paid = CrystalPaid;
         }
         else
         {
@@ -45,7 +49,9 @@ public class Coin : Component
             bool bonus = BroGame.Instance != null && BroGame.Instance.isBonusActivate;
             if (RewardedVideoController.Instance != null)
                 RewardedVideoController.Instance.AddCurrency(bonus ? CoinValueUnderBonus : CoinValue, true);
+            paid = bonus ? CoinPaidUnderBonus : CoinPaid;
         }
+        if (CollectPops.Instance != null) CollectPops.Instance.Show(transform.position, paid, isCrystal ? CrystalInk : CoinInk);
         deformer = null;
         Destroy(gameObject);
     }

@@ -45,6 +45,8 @@ public static class PlayScreenUi
             IconFolder + "settings", Theme.RoundButton(Theme.Sky), game.OpenSettings).gameObject;
         select.btnAmbientMusicUI = MusicButton(bottom, new Vector2(375f, y), game, select);
 
+        CollectPopLabels(root.transform);
+
         game.colorPanel = ColorPanel(bottom, game);
         (game.windowSettings, game.slider_1, game.slider_3) = SettingsPanel(bottom, game);
         game.windowSounds = SoundsPanel(bottom, game);
@@ -59,6 +61,20 @@ public static class PlayScreenUi
         value.effect = UILabelEffect.Shadow;
         value.effectColor = Theme.Glow;
         return value;
+    }
+
+    /// <summary>The labels that show what a collected drop paid, over the slime and under the panels.</summary>
+    private static void CollectPopLabels(Transform parent)
+    {
+        GameObject pops = Node(parent, "CollectPops", Vector2.Zero);
+        var labels = new UILabel[6];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            labels[i] = Label(pops.transform, "Pop" + i, Vector2.Zero, new Vector2(220f, 100f), 6, "", 76f, Color.white);
+            labels[i].effect = UILabelEffect.Outline;
+            labels[i].effectColor = Theme.Ink;
+        }
+        pops.AddComponent<CollectPops>(c => c.labels = labels);
     }
 
     private static void CrystalPop(UILabel label)
