@@ -37,6 +37,7 @@ public sealed class DesktopHost
         Task<UiFont.PendingFont> font = UiFont.BeginLoading(options.FontPath);
         Task<GameBoot> boot = GameBoot.Begin(options, font, windowOpen.Task);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Task<nint> buttonHook = MouseButtonQueue.FindHook();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Squishy");
         windowOpen.SetResult();
@@ -48,7 +49,7 @@ public sealed class DesktopHost
         }
         try
         {
-            return RunWindow(script, font, boot);
+            return RunWindow(script, font, boot, buttonHook);
         }
         finally
         {
@@ -56,7 +57,8 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading, Task<GameBoot> booting)
+    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading, Task<GameBoot> booting,
+        Task<nint> buttonHook)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -89,7 +91,7 @@ public sealed class DesktopHost
         GameEngine engine = boot.Engine;
         engine.Prefs.Open();
         engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var fingers = new MouseFingers(engine.Input);
+        var fingers = new MouseFingers(engine.Input, RestingPlaces.OnSoftBody);
         var backend = new RaylibBackend(gpu, font, fingers);
         engine.Backend = backend;
         int exitCode = 0;
@@ -100,7 +102,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine(boot.Error);
                 return 2;
             }
-            exitCode = Loop(engine, fingers, script, audio);
+            exitCode = Loop(engine, fingers, MouseButtonQueue.Open(buttonHook), script, audio);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;
             engine.Quit();
@@ -124,7 +126,8 @@ public sealed class DesktopHost
         return Raylib.IsAudioDeviceReady();
     }
 
-    private int Loop(GameEngine engine, MouseFingers fingers, ScriptPlayer? script, IAudioBackend audio)
+    private int Loop(GameEngine engine, MouseFingers fingers, MouseButtonQueue buttons, ScriptPlayer? script,
+        IAudioBackend audio)
     {
         int frame = 0;
         bool minimised = false;
@@ -143,7 +146,7 @@ public sealed class DesktopHost
             {
                 try
                 {
-                    script.Apply(engine, frame, h);
+                    script.Apply(engine, fingers, frame, h);
                 }
                 catch (ScriptException e)
                 {
@@ -153,8 +156,7 @@ public sealed class DesktopHost
             }
             else
             {
-                fingers.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
-                    Raylib.IsMouseButtonPressed(MouseButton.Right), h);
+                fingers.Update(buttons.Drain(), Raylib.GetMousePosition(), h);
                 engine.Input.Scroll(Raylib.GetMouseWheelMove());
             }
             bool nowMinimised = Raylib.IsWindowMinimized();

@@ -24,7 +24,7 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>Applies the actions due before <paramref name="frame"/> runs (the first frame is 1).</summary>
-    public void Apply(GameEngine engine, int frame, int windowHeight)
+    public void Apply(GameEngine engine, MouseFingers mouse, int frame, int windowHeight)
     {
         if (releaseClickOnFrame == frame)
         {
@@ -46,6 +46,9 @@ public sealed class ScriptPlayer
                 case ScriptVerb.Wheel:
                     engine.Input.SetPointer(p);
                     engine.Input.Scroll(a.Notches);
+                    break;
+                case ScriptVerb.RightClick:
+                    mouse.RightClick(new Vector2(a.X, a.Y), windowHeight);
                     break;
                 default:
                     Click(engine, a, frame);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Squishy.Game;
 
 namespace Squishy.Desktop.Cli;
 
@@ -28,7 +29,7 @@ public static class CommandLine
         new("--assets", "DIR", static (o, v) => o with { AssetsDirectory = FullPath(v, "--assets") }),
         new("--scene", "NAME", static (o, v) => o with { Scene = v }),
         new("--preset", "N", static (o, v) => o with { Preset = Int(v, "--preset", 0) }),
-        new("--items", "CODE", static (o, v) => o with { Items = Int(v, "--items", int.MinValue) }),
+        new("--items", "CODE", static (o, v) => o with { Items = ItemsCode(v) }),
         new("--mode", "M", static (o, v) => o with { Mode = Mode(v) }),
     ];
 
@@ -106,6 +107,19 @@ public static class CommandLine
             w is >= 64 and <= 8192 && h is >= 64 and <= 8192)
             return o with { WindowWidth = w, WindowHeight = h };
         throw new UsageException($"--size must look like 540x960 (64 to 8192 pixels each), not \"{v}\"");
+    }
+
+    // A flat item below 100; from -2 down, the flat items from 102 on, 300 of them; from 100 on, a 3d object.
+    private static readonly int SmallestCode = 101 - SwimmingItemPaths.Sprite2dCount;
+    private static readonly int LargestCode = 99 + ItemMeshes.Names.Length;
+
+    /// <summary>A floating-object code that shows something, or -1 for none.</summary>
+    private static int ItemsCode(string v)
+    {
+        int code = Int(v, "--items", int.MinValue);
+        if (code == FloatingObjectCode.None || code is >= 0 && code <= LargestCode || code >= SmallestCode && code <= -2) return code;
+        throw new UsageException(
+            $"--items needs a floating-object code: -1 (none), {SmallestCode} … -2, 0 … 99 or 100 … {LargestCode}, not \"{v}\"");
     }
 
     private static int Mode(string v) =>

@@ -9,6 +9,7 @@ public enum ScriptVerb
     Release,
     Click,
     Wheel,
+    RightClick,
 }
 
 /// <summary>One scripted action, applied just before frame <see cref="Frame"/> (the first frame is 1) runs.</summary>
@@ -21,7 +22,8 @@ public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
 /// Replayed input, one action per line: "FRAME press|move|release FINGER X Y" in window pixels from the top-left,
-/// "FRAME wheel X Y NOTCHES" or "FRAME click OBJECTNAME". Blank lines and lines starting with # are skipped.
+/// "FRAME wheel X Y NOTCHES", "FRAME click OBJECTNAME", or "FRAME rightclick X Y" (the right mouse button: pins or
+/// lifts a resting finger). Blank lines and lines starting with # are skipped.
 /// </summary>
 public static class InputScript
 {
@@ -58,7 +60,7 @@ public static class InputScript
     {
         string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptException Fail(string why) =>
-            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME wheel X Y NOTCHES\" or \"FRAME click OBJECTNAME\")");
+            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME wheel X Y NOTCHES\", \"FRAME click OBJECTNAME\" or \"FRAME rightclick X Y\")");
 
         if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
@@ -73,6 +75,11 @@ public static class InputScript
                 throw Fail("wheel needs X Y NOTCHES as numbers");
             return new ScriptAction(number, frame, ScriptVerb.Wheel, 0, wx, wy, null, notches);
         }
+        if (w[1] == "rightclick")
+        {
+            if (w.Length != 4 || !TryPoint(w[2], w[3], out float rx, out float ry)) throw Fail("rightclick needs X Y");
+            return new ScriptAction(number, frame, ScriptVerb.RightClick, 0, rx, ry, null);
+        }
         ScriptVerb verb = w[1] switch
         {
             "press" => ScriptVerb.Press,
@@ -84,10 +91,7 @@ public static class InputScript
         if (w.Length != 5) throw Fail("press, move and release need FINGER X Y");
         if (!int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int finger) || finger > MaxFinger)
             throw Fail($"the finger must be 0 to {MaxFinger}");
-        if (!float.TryParse(w[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
-            !float.TryParse(w[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) ||
-            !float.IsFinite(x) || !float.IsFinite(y))
-            throw Fail("X and Y must be numbers");
+        if (!TryPoint(w[3], w[4], out float x, out float y)) throw Fail("X and Y must be numbers");
         return new ScriptAction(number, frame, verb, finger, x, y, null);
     }
 
@@ -109,4 +113,10 @@ public static class InputScript
 
     private static bool Number(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static bool TryPoint(string xText, string yText, out float x, out float y)
+    {
+        y = 0f;
+        return Number(xText, out x) && Number(yText, out y);
+    }
 }

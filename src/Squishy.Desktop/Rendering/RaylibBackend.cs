@@ -6,8 +6,8 @@ using EngineTexture = Squishy.Engine.Texture2D;
 namespace Squishy.Desktop.Rendering;
 
 /// <summary>
-/// Draws each frame into an off-screen picture the size of the window (3d scene, then the UI canvas, then the
-/// pinned fingers) and shows it; the picture stays readable until the next frame for captures and screenshots.
+/// Draws each frame into an off-screen picture the size of the window (3d scene, then the pinned fingers, then the
+/// UI canvas over them) and shows it; the picture stays readable until the next frame for captures and screenshots.
 /// </summary>
 public sealed class RaylibBackend : IRenderBackend, IDisposable
 {
@@ -45,9 +45,9 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         if (canvas is not null && !canvas.isActiveAndEnabled) canvas = null;
         if (canvas is not null) ui.Draw(canvas, w, h, behindScene: true);
         if (camera is not null) world.Draw(engine, camera, w, h);
+        FingerOverlay.Draw(fingers, Squishy.Engine.Time.unscaledTime);
         if (canvas is not null) ui.Draw(canvas, w, h, behindScene: false);
         savingBanner.Draw(engine, w, h);
-        FingerOverlay.Draw(fingers);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();

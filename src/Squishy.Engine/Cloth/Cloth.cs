@@ -30,6 +30,12 @@ public sealed class Cloth : Component, IClothSimulation
     /// <summary>Velocity damping per second.</summary>
     public float damping = 3f;
 
+    // A cloth starts on its anchors, where the surface tension does not leave it: let go there, it would ring for most
+    // of a second. It first settles for a few frames, heavily damped, and starts from there at rest.
+    private const int SettleFrames = 5;
+    private const float SettleFrameTime = 1f / 25f;
+    private const float SettleDamping = 40f;
+
     private SkinnedMeshRenderer? skin;
     private Mesh? builtFor;
     private int builtTopology = -1;
@@ -62,8 +68,7 @@ public sealed class Cloth : Component, IClothSimulation
     {
         skin = GetComponent<SkinnedMeshRenderer>();
         if (!Prepare()) return;
-        particles!.SnapToAnchors();
-        particles.WritePositions(drawn);
+        SnapAndSettle();
         skin!.drawnVertices = drawn;
     }
 
@@ -92,8 +97,17 @@ public sealed class Cloth : Component, IClothSimulation
             rebuilt = true;
         }
         solver!.LoadAnchors(mesh.vertices);
-        if (rebuilt) particles!.SnapToAnchors();
+        if (rebuilt) SnapAndSettle();
         return true;
+    }
+
+    private void SnapAndSettle()
+    {
+        particles!.SnapToAnchors();
+        for (int i = 0; i < SettleFrames; i++)
+            solver!.Step(SettleFrameTime, substeps, SettleDamping, anchorCompliance, stretchCompliance, surfaceTension, drawn);
+        particles.Rest();
+        particles.WritePositions(drawn);
     }
 
     private void Rebuild(Mesh mesh)

@@ -61,6 +61,12 @@ internal sealed class ClothParticles
         Array.Clear(vx); Array.Clear(vy); Array.Clear(vz);
     }
 
+    /// <summary>Stops every particle where it is.</summary>
+    public void Rest()
+    {
+        Array.Clear(vx); Array.Clear(vy); Array.Clear(vz);
+    }
+
     public void WritePositions(Span<Vector3> destination)
     {
         for (int i = 0; i < count; i++) destination[i] = position[i].AsVector3();

@@ -344,6 +344,12 @@ public sealed class GameEngine : IDisposable
         {
             Touch t = Input.GetTouch(i);
             int id = t.fingerId;
+            if (t.resting)
+            {
+                uiOwnedFinger[id] = 0;
+                pressedCollider[id] = null;
+                continue;
+            }
             bool ui = UiInput?.Dispatch(t) ?? false;
             switch (t.phase)
             {

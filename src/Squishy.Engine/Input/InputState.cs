@@ -25,17 +25,19 @@ public sealed class InputState
 
     private struct RawFinger
     {
-        public bool down, pressedSinceSnapshot, releasedSinceSnapshot, reported;
+        public bool down, pressedSinceSnapshot, releasedSinceSnapshot, reported, resting;
         public Vector2 position, lastReported, liftPosition;
     }
 
     // Backend side ------------------------------------------------------------------------------------------
 
-    public void Press(int finger, Vector2 position)
+    /// <summary>A finger comes down; a <paramref name="resting"/> one stays where it is put (see <see cref="Touch.resting"/>).</summary>
+    public void Press(int finger, Vector2 position, bool resting = false)
     {
         ref RawFinger f = ref raw[finger];
         if (f.down) { f.position = position; return; }
         f.down = true;
+        f.resting = resting;
         f.pressedSinceSnapshot = true;
         f.position = position;
         if (finger == 0) mouseRaw[0] = true;
@@ -103,7 +105,7 @@ public sealed class InputState
             frameTouches[count++] = new Touch
             {
                 fingerId = id, position = position, deltaPosition = position - f.lastReported, phase = phase,
-                tapCount = 1,
+                tapCount = 1, resting = f.resting,
             };
             f.lastReported = position;
         }

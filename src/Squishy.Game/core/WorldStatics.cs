@@ -41,6 +41,7 @@ internal static class WorldStatics
         LetGo(ref SimpleInformer.Instance, all);
         LetGo(ref LanguageTexts.Instance, all);
         LetGo(ref BroGame.Instance, all);
+        LetGo(ref CollectPops.Instance, all);
         LetGo(ref BroSelect.Instance, all);
         LetGo(ref SelectScript.Instance, all);
         LetGo(ref PainterGame.Instance, all);

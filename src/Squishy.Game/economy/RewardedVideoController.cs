@@ -32,8 +32,13 @@ public partial class RewardedVideoController : Component
     public bool useCustomCurrency;
     public bool debug;
     public UILabel? currencyLabel;
-    public float showedCurrencyValue;
+
+    /// <summary>The whole number the label shows; counted in whole numbers so every balance shows exactly.</summary>
+    public int showedCurrencyValue;
     public float currencyUpdateSpeed = BaseLabelSpeed;
+
+    // The part of the next whole number the counting has covered.
+    private float countedPart;
 
     protected override void Awake()
     {
@@ -74,22 +79,27 @@ public partial class RewardedVideoController : Component
     /// <summary>One step of the label counting toward the balance, on real time so a paused game still counts.</summary>
     public void UpdateCurrencyUI()
     {
-        if (showedCurrencyValue == currency) return;
-        float gap = currency - showedCurrencyValue;
+        if (showedCurrencyValue == currency)
+        {
+            countedPart = 0f;
+            return;
+        }
+        long gap = (long)currency - showedCurrencyValue;
         if (Math.Abs(gap) >= FastLabelGap) currencyUpdateSpeed = FastLabelSpeed;
-        float step = Time.unscaledDeltaTime * currencyUpdateSpeed;
-        showedCurrencyValue = Math.Abs(gap) <= step ? currency : showedCurrencyValue + MathF.CopySign(step, gap);
+        countedPart += Time.unscaledDeltaTime * currencyUpdateSpeed;
+        long step = (long)countedPart;
+        countedPart -= step;
+        showedCurrencyValue = step >= Math.Abs(gap) ? currency : (int)(showedCurrencyValue + Math.Sign(gap) * step);
         ShowCurrency();
     }
 
     private int shownNumber = int.MinValue;
 
-    // Text is rebuilt only when the whole number changes, not on every counting frame.
+    // Text is rebuilt only when the number changes, not on every counting frame.
     private void ShowCurrency()
     {
-        int number = (int)showedCurrencyValue;
-        if (currencyLabel == null || number == shownNumber) return;
-        shownNumber = number;
-        currencyLabel.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (currencyLabel == null || showedCurrencyValue == shownNumber) return;
+        shownNumber = showedCurrencyValue;
+        currencyLabel.text = showedCurrencyValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

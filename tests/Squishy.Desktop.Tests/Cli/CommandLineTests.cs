@@ -54,6 +54,11 @@ public sealed class CommandLineTests
     [InlineData("--seed", "x")]
     [InlineData("--mode", "0")]
     [InlineData("--mode", "11")]
+    [InlineData("--items", "132")]
+    [InlineData("--items", "133")]
+    [InlineData("--items", "200")]
+    [InlineData("--items", "-30")]
+    [InlineData("--items", "-1000")]
     [InlineData("--assets", "")]
     [InlineData("--assets", "a\0b")]
     [InlineData("prefs")]
@@ -63,11 +68,24 @@ public sealed class CommandLineTests
     public void Values_it_cannot_use_are_usage_errors(params string[] args) =>
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-2)]
+    [InlineData(-29)]
+    [InlineData(0)]
+    [InlineData(99)]
+    [InlineData(100)]
+    [InlineData(130)]
+    [InlineData(131)]
+    public void Every_floating_object_code_that_shows_something_is_taken(int code) =>
+        Assert.Equal(code, CommandLine.Parse(["--items", code.ToString(System.Globalization.CultureInfo.InvariantCulture)]).Items);
+
     [Fact]
     public void Script_lines_are_read_in_frame_order_and_a_bad_line_names_its_number()
     {
         IReadOnlyList<ScriptAction> actions = InputScript.Parse(
-            ["# comment", "5 release 0 10.5 20", "", "2 press 1 3 4", "5 click Play Button", "6 wheel 270 500 -1.5"], "s.txt");
+            ["# comment", "5 release 0 10.5 20", "", "2 press 1 3 4", "5 click Play Button", "6 wheel 270 500 -1.5",
+                "7 rightclick 8 9"], "s.txt");
 
         Assert.Equal(
             new[]
@@ -76,10 +94,11 @@ public sealed class CommandLineTests
                 new ScriptAction(2, 5, ScriptVerb.Release, 0, 10.5f, 20f, null),
                 new ScriptAction(5, 5, ScriptVerb.Click, 0, 0f, 0f, "Play Button"),
                 new ScriptAction(6, 6, ScriptVerb.Wheel, 0, 270f, 500f, null, -1.5f),
+                new ScriptAction(7, 7, ScriptVerb.RightClick, 0, 8f, 9f, null),
             },
             actions);
 
-        foreach (string bad in new[] { "0 press 0 1 1", "x press 0 1 1", "1 press 10 1 1", "1 press 0 1", "1 hold 0 1 1", "1 click", "1 move 0 a 1", "1 wheel 1 1", "1 wheel 1 1 x" })
+        foreach (string bad in new[] { "0 press 0 1 1", "x press 0 1 1", "1 press 10 1 1", "1 press 0 1", "1 hold 0 1 1", "1 click", "1 move 0 a 1", "1 wheel 1 1", "1 wheel 1 1 x", "1 rightclick 5", "1 rightclick 0 5 5" })
         {
             var e = Assert.Throws<ScriptException>(() => InputScript.Parse(["1 press 0 1 1", bad], "s.txt"));
             Assert.StartsWith("s.txt:2: ", e.Message);

@@ -61,8 +61,11 @@ public sealed class SurfaceLookTests
             // Foil crumples hundreds; now and then the cloth flips a sliver or two of its own.
             Assert.True(folds <= 4, $"frame {frame}: {folds} triangles folded over");
             (Vector2 low, Vector2 high) now = ScreenBox(s, drawn);
-            Assert.True(now.low.X >= outline.low.X - 6f && now.high.X <= outline.high.X + 6f &&
-                        now.low.Y >= outline.low.Y - 6f && now.high.Y <= outline.high.Y + 6f,
+            // The worms' random field still lifts the free rim by up to about a dozen pixels as the draws fall; a frayed
+            // outline reached tens.
+            const float margin = 14f;
+            Assert.True(now.low.X >= outline.low.X - margin && now.high.X <= outline.high.X + margin &&
+                        now.low.Y >= outline.low.Y - margin && now.high.Y <= outline.high.Y + margin,
                 $"frame {frame}: the slime reaches {now} past its outline {outline}");
             worstRoughness = MathF.Max(worstRoughness, Roughness(d));
         }

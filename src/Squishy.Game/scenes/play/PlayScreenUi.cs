@@ -6,7 +6,8 @@ namespace Squishy.Game;
 
 /// <summary>
 /// The play screen's widgets: money and crystal counters at the top, the bonus indicators under them, the round
-/// colour, sounds, settings and music buttons at the bottom and the three panels they open.
+/// colour, sounds, settings and music buttons at the bottom and the three panels they open; the top and the bottom
+/// keep to the window's edges.
 /// </summary>
 public static class PlayScreenUi
 {
@@ -21,30 +22,34 @@ public static class PlayScreenUi
         BroSelect select)
     {
         GameObject root = Node(canvas, "PlayScreen", Vector2.Zero);
-        UILabel moneyLabel = Counter(root.transform, "MoneyCounter", new Vector2(-275f, 860f), "coin");
+        Transform top = EdgeGroup(root.transform, "TopBar", UIWindowEdge.Top).transform;
+        Transform bottom = EdgeGroup(root.transform, "BottomBar", UIWindowEdge.Bottom).transform;
+        UILabel moneyLabel = Counter(top, "MoneyCounter", new Vector2(-275f, 860f), "coin");
         moneyLabel.transform.parent.gameObject.SetActive(false);
-        UILabel crystals = Counter(root.transform, "CrystalCounter", new Vector2(275f, 860f), "crystal");
+        UILabel crystals = Counter(top, "CrystalCounter", new Vector2(275f, 860f), "crystal");
         CrystalPop(crystals);
         crystals.transform.parent.gameObject.AddComponent<CustomCurrencyLabelUpdater>().currencyLabel = crystals;
 
-        (game.bonusIcon, game.bonusBar) = BonusIndicator(root.transform, "BonusIcon", new Vector2(-440f, 700f), "bonus_money");
+        (game.bonusIcon, game.bonusBar) = BonusIndicator(top, "BonusIcon", new Vector2(-440f, 700f), "bonus_money");
         (game.X2_Spawn_Coin_Icon, game.X2_Spawn_Coin_Progress) =
-            BonusIndicator(root.transform, "X2CoinIcon", new Vector2(-270f, 700f), "bonus_coin");
+            BonusIndicator(top, "X2CoinIcon", new Vector2(-270f, 700f), "bonus_coin");
         (game.X2_Spawn_Crystal_Icon, game.X2_Spawn_Crystal_Progress) =
-            BonusIndicator(root.transform, "X2CrystalIcon", new Vector2(440f, 700f), "bonus_crystal");
+            BonusIndicator(top, "X2CrystalIcon", new Vector2(440f, 700f), "bonus_crystal");
 
         float y = -830f;
-        RoundButton(root.transform, "BtnColor", new Vector2(-375f, y), 150f, 5, IconFolder + "palette",
+        RoundButton(bottom, "BtnColor", new Vector2(-375f, y), 150f, 5, IconFolder + "palette",
             Theme.RoundButton(Theme.Peach), game.OpenColorPanel);
-        RoundButton(root.transform, "BtnSounds", new Vector2(-125f, y), 150f, 5, IconFolder + "sounds",
+        RoundButton(bottom, "BtnSounds", new Vector2(-125f, y), 150f, 5, IconFolder + "sounds",
             Theme.RoundButton(Theme.Mint), game.OpenSounds);
-        game.btnSettingsUI = RoundButton(root.transform, "BtnSettings", new Vector2(125f, y), 150f, 5,
+        game.btnSettingsUI = RoundButton(bottom, "BtnSettings", new Vector2(125f, y), 150f, 5,
             IconFolder + "settings", Theme.RoundButton(Theme.Sky), game.OpenSettings).gameObject;
-        select.btnAmbientMusicUI = MusicButton(root.transform, new Vector2(375f, y), game, select);
+        select.btnAmbientMusicUI = MusicButton(bottom, new Vector2(375f, y), game, select);
 
-        game.colorPanel = ColorPanel(root.transform, game);
-        (game.windowSettings, game.slider_1, game.slider_3) = SettingsPanel(root.transform, game);
-        game.windowSounds = SoundsPanel(root.transform, game);
+        CollectPopLabels(root.transform);
+
+        game.colorPanel = ColorPanel(bottom, game);
+        (game.windowSettings, game.slider_1, game.slider_3) = SettingsPanel(bottom, game);
+        game.windowSounds = SoundsPanel(bottom, game);
         return (root, moneyLabel, crystals);
     }
 
@@ -56,6 +61,20 @@ public static class PlayScreenUi
         value.effect = UILabelEffect.Shadow;
         value.effectColor = Theme.Glow;
         return value;
+    }
+
+    /// <summary>The labels that show what a collected drop paid, over the slime and under the panels.</summary>
+    private static void CollectPopLabels(Transform parent)
+    {
+        GameObject pops = Node(parent, "CollectPops", Vector2.Zero);
+        var labels = new UILabel[6];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            labels[i] = Label(pops.transform, "Pop" + i, Vector2.Zero, new Vector2(220f, 100f), 6, "", 76f, Color.white);
+            labels[i].effect = UILabelEffect.Outline;
+            labels[i].effectColor = Theme.Ink;
+        }
+        pops.AddComponent<CollectPops>(c => c.labels = labels);
     }
 
     private static void CrystalPop(UILabel label)
@@ -114,12 +133,30 @@ public static class PlayScreenUi
         wheel.gameObject.AddComponent<UIEventTrigger>().captureDrag = true;
         ColorPicker picker = wheel.gameObject.AddComponent<ColorPicker>();
         picker.ColorTexture = wheel.sprite != null ? wheel.sprite.texture : null;
-        UISprite preview = Shape(panel.transform, "ColorIcon", new Vector2(320f, -50f), new Vector2(170f, 170f),
+        picker.marker = WheelMarker(wheel.transform);
+        UISprite preview = Shape(panel.transform, "ColorIcon", new Vector2(300f, 70f), new Vector2(170f, 170f),
             PanelDepth + 1, UISpriteShape.Ellipse, new Shades(Color.white, Color.white));
         preview.outlineWidth = 8f;
         preview.outlineColor = Color.white;
         picker.colorIcon = preview;
+        Label(panel.transform, "BrightnessLabel", new Vector2(300f, -90f), new Vector2(320f, 60f), PanelDepth + 1,
+            Text("Play_Brightness"), 44f, Theme.Ink);
+        picker.brightness = Slider(panel.transform, "Brightness", new Vector2(300f, -170f), 280f, PanelDepth + 1);
         return panel.gameObject;
+    }
+
+    /// <summary>A dark ring around a white one, seen on every colour of the wheel.</summary>
+    private static Transform WheelMarker(Transform wheel)
+    {
+        var clear = new Shades(Color.clear, Color.clear);
+        UISprite outer = Shape(wheel, "Marker", Vector2.Zero, new Vector2(50f, 50f), PanelDepth + 2, UISpriteShape.Ellipse, clear);
+        outer.outlineWidth = 5f;
+        outer.outlineColor = Theme.Ink;
+        UISprite inner = Shape(outer.transform, "Ring", Vector2.Zero, new Vector2(40f, 40f), PanelDepth + 3,
+            UISpriteShape.Ellipse, clear);
+        inner.outlineWidth = 5f;
+        inner.outlineColor = Color.white;
+        return outer.transform;
     }
 
     private static (GameObject, UISlider, UISlider) SettingsPanel(Transform parent, BroGame game)
@@ -133,6 +170,8 @@ public static class PlayScreenUi
         UISlider stretch = Slider(panel.transform, "Slider3", new Vector2(0f, -160f), 800f, PanelDepth + 1);
         spring.onChange += _ => game.UpdateSettings();
         stretch.onChange += _ => game.UpdateSettings();
+        spring.onPress += down => { if (!down) game.KeepPresetSettings(); };
+        stretch.onPress += down => { if (!down) game.KeepPresetSettings(); };
         return (panel.gameObject, spring, stretch);
     }
 

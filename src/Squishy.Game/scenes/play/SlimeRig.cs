@@ -5,8 +5,8 @@ namespace Squishy.Game;
 
 /// <summary>
 /// The slime's part of a scene: the camera looking down on it, the slime object (renderer, cloth, deformer, body-mesh
-/// installer; the touch box comes with the first body mesh), the touch input, the preset tables and the components the
-/// preset switch talks to.
+/// installer; the touch box comes with the first body mesh) in the frame that fits it to the window, the touch input,
+/// the preset tables and the components the preset switch talks to.
 /// </summary>
 public sealed class SlimeRig
 {
@@ -49,7 +49,9 @@ public sealed class SlimeRig
         var touchFrame = new GameObject("TouchFrame");
         touchFrame.transform.rotation = Geometry.Euler(90f, 0f, 0f);
 
-        var slime = new GameObject("Slime");
+        var frame = new GameObject("SlimeFrame");
+        frame.transform.position = new Vector3(0f, SlimeTable.Height, 0f);
+        var slime = new GameObject("Slime", frame.transform);
         SkinnedMeshRenderer renderer = slime.AddComponent<SkinnedMeshRenderer>();
         renderer.sharedMaterial = Resources.Load<Material>(DefaultMaterialPath);
         Cloth cloth = slime.AddComponent<Cloth>();
@@ -75,6 +77,12 @@ public sealed class SlimeRig
         settings.cloth = cloth;
         settings.isSceneMenu = true;
         settings.startSettingsIndex = startPreset;
+
+        SlimeFraming framing = frame.AddComponent<SlimeFraming>();
+        framing.viewCamera = camera;
+        framing.body = renderer;
+        framing.deformer = deformer;
+        framing.settings = settings;
 
         SwimmingObjectsScene.Build(slime);
         new GameObject("SlimePlayStarter").AddComponent<SlimePlayStarter>().mode = mode;

@@ -9,6 +9,9 @@ public sealed class SampleCounter : Component
 
     public UILabel? label;
 
+    /// <summary>What stands before the count, in the player's language.</summary>
+    public string caption = "Clicks: ";
+
     protected override void Start() => Show();
 
     private void OnClick()
@@ -19,6 +22,6 @@ public sealed class SampleCounter : Component
 
     private void Show()
     {
-        if (label != null) label.text = "Clicks: " + Prefs.GetInt(Key, 0);
+        if (label != null) label.text = caption + Prefs.GetInt(Key, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -6,7 +6,7 @@ namespace Squishy.Game;
 
 /// <summary>
 /// The welcome scene: a glossy blob that breathes, a title and a button that counts its clicks in the preference
-/// store.
+/// store; its texts are in the player's language.
 /// </summary>
 public sealed class SampleRig
 {
@@ -49,16 +49,17 @@ public sealed class SampleRig
         title.effect = UILabelEffect.Shadow;
         title.effectColor = Theme.Glow;
         title.effectDistance = 5f;
-        Label(root, "Hint", new Vector2(0f, 560f), new Vector2(900f, 80f), 0, "Squish the blob, or tap the button", 50f,
+        Label(root, "Hint", new Vector2(0f, 560f), new Vector2(900f, 80f), 0, Text("Sample_Hint"), 50f,
             Theme.WelcomeHint);
 
         UISprite card = Card(root, "Card", new Vector2(0f, -640f), new Vector2(760f, 420f), 0, Theme.WelcomeCard);
         UILabel count = Label(card.transform, "CountLabel", new Vector2(0f, 110f), new Vector2(640f, 90f), 0, "", 60f,
             Theme.WelcomeInk);
         UIButton button = PillButton(card.transform, "CountButton", new Vector2(0f, -70f), new Vector2(520f, 160f), 0,
-            "Squish me!", Theme.WelcomePill);
+            Text("Sample_Button"), Theme.WelcomePill);
         SampleCounter counter = button.gameObject.AddComponent<SampleCounter>();
         counter.label = count;
+        counter.caption = Text("Sample_Clicks");
         return counter;
     }
 }

@@ -28,6 +28,14 @@ public static partial class UiKit
         return widget;
     }
 
+    /// <summary>A group whose widgets keep to a window edge when the window is taller than the canvas.</summary>
+    public static GameObject EdgeGroup(Transform parent, string name, UIWindowEdge edge)
+    {
+        UIWidget group = Widget<UIWidget>(parent, name, Vector2.Zero, Vector2.Zero, 0);
+        group.windowEdge = edge;
+        return group.gameObject;
+    }
+
     public static GameObject Hidden(GameObject go)
     {
         go.SetActive(false);

@@ -59,7 +59,8 @@ internal sealed class HudAreas
             Transform child = t.GetChild(i);
             if (!child.gameObject.activeInHierarchy) continue;
             UIWidget? widget = child.GetComponent<UIWidget>();
-            if (widget == null || !widget.enabled)
+            // A widget without a size only groups others (e.g. to keep them to a window edge).
+            if (widget == null || !widget.enabled || widget.size == Vector2.Zero)
             {
                 Add(child, canvas, letterbox);
                 continue;
