@@ -11,6 +11,7 @@ public sealed class GameSceneRig
     public required BonusStarsRig stars;
     public required DialogsRig dialogs;
     public required BreakScreenRig breaks;
+    public required SelectScreenRig select;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
@@ -21,6 +22,7 @@ public sealed class GameSceneRig
         {
             slime = slime, play = play, stars = BonusStarsRig.Build(slime),
             dialogs = DialogsRig.Build(play.canvas.transform, play.money), breaks = BreakScreenRig.Build(play.canvas.transform),
+            select = SelectScreenRig.Build(slime, play),
         };
     }
 }
