@@ -57,14 +57,25 @@ public sealed partial class BroSelect
         if (painter != null) painter.SendMessage("SetCanDraw", 2);
     }
 
+    /// <summary>Opens the maker in the make mode whose shelf was listed last and starts a making.</summary>
     public void OpenMaker()
     {
         CloseSelects();
         SetShown(tabsParent, false);
         SetShown(selectBackGround, false);
+        SetShown(gameContainer, false);
         SetShown(makerContainer, true);
+        SlimeMaker? maker = SlimeMaker.Instance;
+        if (maker != null)
+        {
+            SetShown(maker.SettingsOf(MakeMode.M0_JustSlime)?.makerContainer, true);
+            SetShown(maker.CurrentSettings()?.makerContainer, true);
+        }
         Camera? camera = Camera.main;
         if (camera != null && BroGame.Instance != null) camera.fieldOfView = BroGame.Instance.mode4FOV;
+        if (maker == null) return;
+        if (maker.currentMakeMode == MakeMode.M1_HelixBall) SetShown(maker.makerSelectBackground, false);
+        maker.BtnMakeSlime();
     }
 
     public Material? GetMaterialLizunWhiteMode4(int index) =>
