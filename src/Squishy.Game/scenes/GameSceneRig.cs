@@ -12,17 +12,19 @@ public sealed class GameSceneRig
     public required DialogsRig dialogs;
     public required BreakScreenRig breaks;
     public required SelectScreenRig select;
+    public required MakerRig maker;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
         PlayScreenRig play = PlayScreenRig.Build(slime);
+        SelectScreenRig select = SelectScreenRig.Build(slime, play);
         return new GameSceneRig
         {
             slime = slime, play = play, stars = BonusStarsRig.Build(slime),
             dialogs = DialogsRig.Build(play.canvas.transform, play.money), breaks = BreakScreenRig.Build(play.canvas.transform),
-            select = SelectScreenRig.Build(slime, play),
+            select = select, maker = MakerRig.Build(slime, play, select),
         };
     }
 }
