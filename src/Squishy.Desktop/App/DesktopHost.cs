@@ -155,6 +155,7 @@ public sealed class DesktopHost
             {
                 fingers.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsMouseButtonPressed(MouseButton.Right), h);
+                engine.Input.Scroll(Raylib.GetMouseWheelMove());
             }
             bool nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised)

@@ -43,6 +43,10 @@ public sealed class ScriptPlayer
                     engine.Input.Move(a.Finger, p);
                     engine.Input.Release(a.Finger);
                     break;
+                case ScriptVerb.Wheel:
+                    engine.Input.SetPointer(p);
+                    engine.Input.Scroll(a.Notches);
+                    break;
                 default:
                     Click(engine, a, frame);
                     break;

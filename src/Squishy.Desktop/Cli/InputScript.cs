@@ -8,17 +8,20 @@ public enum ScriptVerb
     Move,
     Release,
     Click,
+    Wheel,
 }
 
 /// <summary>One scripted action, applied just before frame <see cref="Frame"/> (the first frame is 1) runs.</summary>
-public readonly record struct ScriptAction(int Line, int Frame, ScriptVerb Verb, int Finger, float X, float Y, string? Target);
+/// <remarks>A wheel action turns the mouse wheel by <see cref="Notches"/> (positive away from the user) with the pointer at X, Y.</remarks>
+public readonly record struct ScriptAction(int Line, int Frame, ScriptVerb Verb, int Finger, float X, float Y, string? Target,
+    float Notches = 0f);
 
 /// <summary>A line of a script that cannot be read.</summary>
 public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
 /// Replayed input, one action per line: "FRAME press|move|release FINGER X Y" in window pixels from the top-left,
-/// or "FRAME click OBJECTNAME". Blank lines and lines starting with # are skipped.
+/// "FRAME wheel X Y NOTCHES" or "FRAME click OBJECTNAME". Blank lines and lines starting with # are skipped.
 /// </summary>
 public static class InputScript
 {
@@ -55,7 +58,7 @@ public static class InputScript
     {
         string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptException Fail(string why) =>
-            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\" or \"FRAME click OBJECTNAME\")");
+            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME wheel X Y NOTCHES\" or \"FRAME click OBJECTNAME\")");
 
         if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
@@ -63,6 +66,12 @@ public static class InputScript
         {
             if (w.Length < 3) throw Fail("click needs an object name");
             return new ScriptAction(number, frame, ScriptVerb.Click, 0, 0f, 0f, string.Join(' ', w[2..]));
+        }
+        if (w[1] == "wheel")
+        {
+            if (w.Length != 5 || !Number(w[2], out float wx) || !Number(w[3], out float wy) || !Number(w[4], out float notches))
+                throw Fail("wheel needs X Y NOTCHES as numbers");
+            return new ScriptAction(number, frame, ScriptVerb.Wheel, 0, wx, wy, null, notches);
         }
         ScriptVerb verb = w[1] switch
         {
@@ -97,4 +106,7 @@ public static class InputScript
         }
         return shown.ToString();
     }
+
+    private static bool Number(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

@@ -22,6 +22,9 @@ public sealed partial class BroSelect
     /// <summary>Groups of inner tabs: group 1 names the materials of mode 1, group 2 those of mode 10.</summary>
     public List<InnerTabs> innerTabsSettings = new();
 
+    /// <summary>What the slime lies on; it steps aside while the background is dark.</summary>
+    public GameObject? slimeTable;
+
     /// <summary>What a slime whose material cannot be found plays in.</summary>
     public Material? defaultMaterial;
 
@@ -148,10 +151,11 @@ public sealed partial class BroSelect
         if (SlimeSettings.Instance != null) SlimeSettings.Instance.SetSettings(preset);
     }
 
-    private static void SetBackground(Color colour)
+    private void SetBackground(Color colour)
     {
         Camera? camera = Camera.main;
         if (camera != null) camera.backgroundColor = colour;
+        if (slimeTable != null) slimeTable.SetActive(colour != DarkBackground);
     }
 
     private static void AddLava()
@@ -160,7 +164,7 @@ public sealed partial class BroSelect
         if (slime != null) slime.AddComponent<Lava>();
     }
 
-    private static void MakeDarkLava()
+    private void MakeDarkLava()
     {
         SetBackground(DarkBackground);
         AddLava();

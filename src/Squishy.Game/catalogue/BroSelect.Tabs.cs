@@ -63,6 +63,7 @@ public sealed partial class BroSelect
         CloseSelects();
         SetShown(tabsParent, false);
         SetShown(selectBackGround, false);
+        SetShown(selectContainer, false);
         SetShown(gameContainer, false);
         SetShown(makerContainer, true);
         SlimeMaker? maker = SlimeMaker.Instance;

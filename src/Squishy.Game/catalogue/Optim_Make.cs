@@ -7,8 +7,6 @@ public class Optim_Make : Optim_Par
 {
     public List<OptimItemInfo_Make> info = new();
 
-    public override int RecordCount => info.Count;
-
     public override void Load() => StartCoroutine(LoadItems());
 
     private IEnumerator LoadItems()

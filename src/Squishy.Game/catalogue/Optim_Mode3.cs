@@ -7,8 +7,6 @@ public class Optim_Mode3 : Optim_Par
 {
     public List<OptimItemInfo_Mode3> info = new();
 
-    public override int RecordCount => info.Count;
-
     public override void Load() => StartCoroutine(LoadItems());
 
     private IEnumerator LoadItems()

@@ -31,9 +31,6 @@ public abstract class Optim_Par : Component
     /// <summary>Picture size for colour entries; 0 keeps the widget's own.</summary>
     public int itemsSizeX, itemsSizeY;
 
-    /// <summary>The number of entries, shown or not.</summary>
-    public abstract int RecordCount { get; }
-
     /// <summary>Starts the loading pass as a routine on the catalogue.</summary>
     public virtual void Load()
     {

@@ -15,7 +15,8 @@ public class Optim_Select : Optim_Par
     public GameObject? boardTemplate;
     public float boardsPerSelectItem = 0.5f;
 
-    public override int RecordCount => info.Count;
+    /// <summary>A shown entry's widget is named after its picture, so scripts and tests can tap it by name.</summary>
+    public const string CardPrefix = "Card ";
 
     public override void Load() => StartCoroutine(LoadItems());
 
@@ -43,6 +44,7 @@ public class Optim_Select : Optim_Par
             return;
         }
         widget.gameObject.SetActive(true);
+        if (record.nameSprite.Length > 0) widget.gameObject.name = CardPrefix + record.nameSprite;
         ShowPicture(widget, record);
         if (widget.selectLizun != null)
         {

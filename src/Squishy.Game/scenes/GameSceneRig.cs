@@ -19,12 +19,14 @@ public sealed class GameSceneRig
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
         PlayScreenRig play = PlayScreenRig.Build(slime);
+        BonusStarsRig stars = BonusStarsRig.Build(slime);
+        DialogsRig dialogs = DialogsRig.Build(play.canvas.transform, play.money);
+        BreakScreenRig breaks = BreakScreenRig.Build(play.canvas.transform);
         SelectScreenRig select = SelectScreenRig.Build(slime, play);
         return new GameSceneRig
         {
-            slime = slime, play = play, stars = BonusStarsRig.Build(slime),
-            dialogs = DialogsRig.Build(play.canvas.transform, play.money), breaks = BreakScreenRig.Build(play.canvas.transform),
-            select = select, maker = MakerRig.Build(slime, play, select),
+            slime = slime, play = play, stars = stars, dialogs = dialogs, breaks = breaks, select = select,
+            maker = MakerRig.Build(slime, play, select),
         };
     }
 }

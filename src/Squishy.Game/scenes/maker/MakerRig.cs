@@ -35,8 +35,7 @@ public sealed class MakerRig
         choices.Install(maker, bro);
         maker.maxUserSlimes = MaxUserSlimes;
 
-        Transform at = select.screen.transform;
-        GameObject screen = Hidden(Node(at, "Maker", Vector2.Zero));
+        GameObject screen = Hidden(Node(play.canvas.transform, "Maker", Vector2.Zero));
         maker.makerSelectBackground = Backdrop(screen.transform);
         (maker.progressBar, maker.progressBarUI, maker.finger) = ProgressBar(screen.transform);
         Header(screen.transform);
@@ -58,8 +57,8 @@ public sealed class MakerRig
         (maker.S3_container, maker.tabs_items) = (objects.container, objects.tabs);
         maker.btnPlay = Finished(screen.transform, maker, bro);
 
-        GameObject helixScreen = HelixBadge(at);
-        UserSlimesPageRig shelves = UserSlimesPageRig.Build(at, bro, maker, SelectScreenRig.OverPageDepth);
+        GameObject helixScreen = HelixBadge(play.canvas.transform);
+        UserSlimesPageRig shelves = UserSlimesPageRig.Build(select.screen.transform, bro, maker, SelectScreenRig.OverPageDepth);
         maker.settingsForMakeMode =
         [
             Mode(screen, shelves.slimeCups, "SlimeCup"),

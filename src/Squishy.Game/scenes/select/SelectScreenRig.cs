@@ -17,12 +17,12 @@ public sealed class SelectScreenRig
     public const string AmbientFolder = "Sounds/Ambient";
 
     /// <summary>The backdrop lies under the counters; the slimes' page over the play screen's widgets; the other pages over it.</summary>
-    public const int BackdropDepth = 1, PageDepth = 30, OverPageDepth = 60, TabsDepth = 90, MakerDepth = 100;
+    public const int BackdropDepth = 1, EmblemDepth = 8, PageDepth = 30, OverPageDepth = 60, TabsDepth = 90, MakerDepth = 100;
 
     public const float TabsY = 705f;
 
     public static readonly CardStyle SheetLook =
-        new(new Shades(new Color(1f, 1f, 1f, 0.97f), new Color(0.97f, 0.92f, 1f, 0.98f)), new Color(1f, 1f, 1f, 0.95f), 4f, 70f);
+        new(new Shades(Color.white, new Color(0.97f, 0.92f, 1f, 1f)), new Color(1f, 1f, 1f, 0.95f), 4f, 70f);
 
     /// <summary>Which catalogue each buying achievement counts, by the category of its tab.</summary>
     private static readonly (string category, Action<OptimHelper, Optim_Select> assign)[] Counted =
@@ -54,7 +54,8 @@ public sealed class SelectScreenRig
         var catalogues = new GameObject("SelectCatalogues");
         GameObject slimesPage = Node(at, "Slimes", Vector2.Zero);
         InnerTabPageRig slimes = InnerTabPageRig.Build(slimesPage, 1, data, catalogues.transform, PageDepth);
-        GameObject specialPage = Hidden(StandInPages.Sheet(at, "Special", OverPageDepth));
+        GameObject specialPage = Hidden(Node(at, "Special", Vector2.Zero));
+        StandInPages.Sheet(specialPage.transform, "SpecialSheet", OverPageDepth);
         InnerTabPageRig special = InnerTabPageRig.Build(specialPage, 2, data, catalogues.transform, OverPageDepth + 2);
 
         select.selectContainer = screen;
@@ -79,6 +80,7 @@ public sealed class SelectScreenRig
         select.materialNames_Lizun_mode_8 = data.mode8;
         select.ambientSounds = [.. Resources.LoadAll<AudioClip>(AmbientFolder)];
         select.meshCenter = new GameObject("MeshCenter", slime.slime.transform).transform;
+        select.slimeTable = GameObject.Find(SlimeTable.ObjectName);
 
         OptimHelper helper = Counting([.. slimes.catalogues, .. special.catalogues]);
         UIButton back = RoundButton(play.screen.transform, "BtnBack", new Vector2(0f, 860f), 124f, 6, Icons + "back",
@@ -97,6 +99,12 @@ public sealed class SelectScreenRig
         UISprite sky = Shape(background.transform, "Backdrop", Vector2.Zero, CanvasSize, BackdropDepth,
             UISpriteShape.Rectangle, Theme.WelcomeSky);
         sky.raycastTarget = true;
+        // Where the play screen has its back button, the selection screen wears its emblem.
+        UISprite emblem = Shape(background.transform, "Emblem", new Vector2(0f, 860f), new Vector2(132f, 132f), EmblemDepth,
+            UISpriteShape.Ellipse, Theme.PanelFill);
+        emblem.outlineWidth = 4f;
+        emblem.raycastTarget = true;
+        Picture(emblem.transform, "Icon", new Vector2(0f, 4f), 104f, EmblemDepth + 1, Icons + "tab_slimes");
         StandInPages.Sheet(background.transform, "Sheet", PageDepth);
         return background;
     }

@@ -19,7 +19,7 @@ public static class SlimeCardTemplate
     public static readonly CardStyle Look =
         new(new Shades(Color.white, new Color(0.97f, 0.93f, 1f)), new Color(1f, 1f, 1f, 0.95f), 5f, 44f);
 
-    public static readonly Shades Veil = new(new Color(0.36f, 0.27f, 0.5f, 0.38f), new Color(0.3f, 0.18f, 0.42f, 0.55f));
+    public static readonly Shades Veil = new(new Color(0.4f, 0.3f, 0.56f, 0.2f), new Color(0.32f, 0.2f, 0.46f, 0.42f));
 
     public static GameObject Build(int depth)
     {
