@@ -11,7 +11,7 @@ namespace Squishy.Game;
 /// </summary>
 public sealed class UserSlimesPageRig
 {
-    public const float PillsY = 520f, ViewTop = 455f, ViewBottom = -954f, CellWidth = 470f, CellHeight = 470f;
+    public const float PillsY = 548f, ViewTop = 490f, ViewBottom = -954f, CellWidth = 470f, CellHeight = 450f;
     public const int CupsPerRow = 2;
 
     public required GameObject page;
@@ -23,7 +23,7 @@ public sealed class UserSlimesPageRig
     public static UserSlimesPageRig Build(Transform screen, BroSelect select, SlimeMaker maker, int depth)
     {
         GameObject page = Hidden(StandInPages.Sheet(screen, "MySlimes", depth));
-        UIButton[] pills = PillRow(page.transform, new Vector2(-210f, PillsY), new Vector2(420f, 0f), new Vector2(400f, 100f),
+        UIButton[] pills = PillRow(page.transform, new Vector2(-210f, PillsY), new Vector2(420f, 0f), new Vector2(400f, 92f),
             depth + 4, [("BtnMySlimes", Text("MySlimes_Slimes")), ("BtnMyHelixBalls", Text("MySlimes_HelixBalls"))], Theme.Pill);
         pills[0].onClick += () =>
         {
@@ -39,9 +39,9 @@ public sealed class UserSlimesPageRig
         UIScrollView scroll = area.gameObject.AddComponent<UIScrollView>();
         GameObject content = Node(area.transform, "Content", Vector2.Zero);
         scroll.content = content.transform;
-        float firstRow = height / 2f - CellHeight / 2f;
+        float firstRow = height / 2f - CellHeight / 2f - 10f;
         GameObject boards = Grid(content.transform, "Boards", new Vector2(0f, firstRow - 178f), 1).gameObject;
-        GameObject shadows = Grid(content.transform, "Shadows", new Vector2(-CellWidth / 2f, firstRow - 168f), CupsPerRow).gameObject;
+        GameObject shadows = Grid(content.transform, "Shadows", new Vector2(-CellWidth / 2f, firstRow - 160f), CupsPerRow).gameObject;
         Transform slimeCups = Grid(content.transform, "SlimeCups", new Vector2(-CellWidth / 2f, firstRow), CupsPerRow).transform;
         Transform helixCups = Grid(content.transform, "HelixCups", new Vector2(-CellWidth / 2f, firstRow), CupsPerRow).transform;
         page.AddComponent<UserSlimesShelf>(s =>
@@ -53,7 +53,7 @@ public sealed class UserSlimesPageRig
         });
 
         select.select4_board = Board(depth + 3);
-        select.select4_shadow = Shadow(depth + 3);
+        select.select4_shadow = Shadow(depth + 4);
         select.boards_parent = boards;
         select.shadows_parent = shadows;
         (GameObject window, UILabel price) = SellWindow(screen, maker);
