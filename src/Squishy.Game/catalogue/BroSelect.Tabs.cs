@@ -17,6 +17,7 @@ public sealed partial class BroSelect
     /// <summary>Marks the slime's visual centre; a child of the slime body.</summary>
     public Transform? meshCenter;
 
+    /// <summary>The user slimes' shelf boards and cup shadows, and the parents the maker lays them out under.</summary>
     public GameObject? select4_board, boards_parent, select4_shadow, shadows_parent;
 
     public void InitTabs()
