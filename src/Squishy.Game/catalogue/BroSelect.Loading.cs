@@ -95,9 +95,7 @@ public sealed partial class BroSelect
                 break;
         }
 
-        if (SwimmingObjectsController.Instance != null)
-            FloatingObjectCode.Fill(SwimmingObjectsController.Instance, itemsNum, SlimeItemsStarter.CountSpawnItems2d,
-                SlimeItemsStarter.CountSpawnItems3d);
+        FillObjects(itemsNum);
         if (Analytics.Instance != null) Analytics.Instance.AddLog(modeClick);
         if (game != null) game.itemIndex = itemIndex;
         LoadGame();
@@ -199,19 +197,27 @@ public sealed partial class BroSelect
                 material.mainTexture = gradient != null ? gradient.texture : null;
                 material.color = Color.white;
             }
-            material.renderMode = RenderMode.Opaque;
-            material.renderQueue = RenderQueue.Geometry;
+            OpaqueRendering.Apply(material);
         }
-        if (SwimmingObjectsController.Instance != null)
-            FloatingObjectCode.Fill(SwimmingObjectsController.Instance, items, SlimeItemsStarter.CountSpawnItems2d,
-                SlimeItemsStarter.CountSpawnItems3d);
+        FillObjects(items);
         LoadGame(4, FloatingObjectCode.None, 0, FloatingObjectCode.None);
+    }
+
+    /// <summary>Objects for a code, as many as the maker's current make mode puts into a slime.</summary>
+    private static void FillObjects(int code)
+    {
+        SwimmingObjectsController? items = SwimmingObjectsController.Instance;
+        if (items == null) return;
+        SettingsForMakeMode? counts = SlimeMaker.Instance != null ? SlimeMaker.Instance.CurrentSettings() : null;
+        FloatingObjectCode.Fill(items, code, counts?.countSpawnItems2d ?? SlimeItemsStarter.CountSpawnItems2d,
+            counts?.countSpawnItems3d ?? SlimeItemsStarter.CountSpawnItems3d);
     }
 
     /// <summary>A photo slime: the photo becomes the main texture of the photo material.</summary>
     public void LoadGame_Mode5(Texture2D? tex, bool canChangeTexture)
     {
         isCanChangeTextureInSettings = canChangeTexture;
+        if (SlimeMaker.Instance != null) SlimeMaker.Instance.ChangeTab_Textures(2);
         if (canChangeTexture && windowChangeTextureInSettings != null)
         {
             windowChangeTextureInSettings.SetActive(true);

@@ -51,7 +51,16 @@ public sealed partial class BroSelect
     public void ShowSelect_04()
     {
         if (select_4 != null && select_4.activeSelf) return;
-        OpenPage(select_4, 3, 4);
+        OpenPage(select_4, 3, null);
+        if (SlimeMaker.Instance != null) SlimeMaker.Instance.LoadUserSlimes(MakeMode.M0_JustSlime);
+        Prefs.SetInt(LastSelectKey, 4);
+    }
+
+    /// <summary>The helix balls the player made, on the user slimes' page; not remembered as the last page.</summary>
+    public void ShowSelectHelixBall()
+    {
+        OpenPage(select_4, 3, null);
+        if (SlimeMaker.Instance != null) SlimeMaker.Instance.LoadUserSlimes(MakeMode.M1_HelixBall);
     }
 
     /// <summary>The photo page; the money counter steps aside for the camera.</summary>
@@ -108,6 +117,8 @@ public sealed partial class BroSelect
         SetShown(selectContainer_3, false);
         SetShown(gamesSelectContainer_9, false);
         SetShown(makerContainer, false);
+        if (SlimeMaker.Instance != null)
+            foreach (SettingsForMakeMode mode in SlimeMaker.Instance.settingsForMakeMode) SetShown(mode.makerContainer, false);
     }
 
     public void ShowGame()

@@ -17,6 +17,9 @@ public sealed partial class BroSelect
     /// <summary>Marks the slime's visual centre; a child of the slime body.</summary>
     public Transform? meshCenter;
 
+    /// <summary>The user slimes' shelf boards and cup shadows, and the parents the maker lays them out under.</summary>
+    public GameObject? select4_board, boards_parent, select4_shadow, shadows_parent;
+
     public void InitTabs()
     {
         foreach (InnerTabs group in innerTabsSettings) group.Init();
@@ -55,14 +58,26 @@ public sealed partial class BroSelect
         if (painter != null) painter.SendMessage("SetCanDraw", 2);
     }
 
+    /// <summary>Opens the maker in the make mode whose shelf was listed last and starts a making.</summary>
     public void OpenMaker()
     {
         CloseSelects();
         SetShown(tabsParent, false);
         SetShown(selectBackGround, false);
+        SetShown(selectContainer, false);
+        SetShown(gameContainer, false);
         SetShown(makerContainer, true);
+        SlimeMaker? maker = SlimeMaker.Instance;
+        if (maker != null)
+        {
+            SetShown(maker.SettingsOf(MakeMode.M0_JustSlime)?.makerContainer, true);
+            SetShown(maker.CurrentSettings()?.makerContainer, true);
+        }
         Camera? camera = Camera.main;
         if (camera != null && BroGame.Instance != null) camera.fieldOfView = BroGame.Instance.mode4FOV;
+        if (maker == null) return;
+        if (maker.currentMakeMode == MakeMode.M1_HelixBall) SetShown(maker.makerSelectBackground, false);
+        maker.BtnMakeSlime();
     }
 
     public Material? GetMaterialLizunWhiteMode4(int index) =>

@@ -15,21 +15,24 @@ public sealed class GameSceneRig
     public required RatingRig rating;
     public required BreakScreenRig breaks;
     public required SelectScreenRig select;
+    public required MakerRig maker;
 
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
         PlayScreenRig play = PlayScreenRig.Build(slime);
+        BonusStarsRig stars = BonusStarsRig.Build(slime);
         DialogsRig dialogs = DialogsRig.Build(play.canvas.transform, play.money);
         OfflineBankRig bank = OfflineBankRig.Build(play.canvas.transform, play.screen.transform);
         ExchangeRig exchange = ExchangeRig.Build(play.canvas.transform, play.screen.transform);
         RatingRig rating = RatingRig.Build(play.canvas.transform, play.screen.transform);
+        BreakScreenRig breaks = BreakScreenRig.Build(play.canvas.transform);
+        SelectScreenRig select = SelectScreenRig.Build(slime, play);
         return new GameSceneRig
         {
-            slime = slime, play = play, stars = BonusStarsRig.Build(slime), dialogs = dialogs, bank = bank,
-            exchange = exchange, rating = rating, select = SelectScreenRig.Build(slime, play),
-            breaks = BreakScreenRig.Build(play.canvas.transform),
+            slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
+            rating = rating, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
         };
     }
 }

@@ -63,10 +63,8 @@ public sealed class SelectScreenRig
         select.select_1 = slimesPage;
         select.select_10 = specialPage;
         select.selectContainer_3 = StandInPages.DrawChoices(at, select, OverPageDepth);
-        select.select_4 = StandInPages.MySlimes(at, select, OverPageDepth);
         select.select_5 = StandInPages.PhotoSlimes(at, OverPageDepth);
         select.gamesSelectContainer_9 = StandInPages.Games(at, OverPageDepth);
-        select.makerContainer = StandInPages.Maker(at, select, MakerDepth);
         (select.tabsParent, List<TabMode> modeTabs) = ModeTabs(at, select);
 
         select.innerTabsSettings = data.groups;

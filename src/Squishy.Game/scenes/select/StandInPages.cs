@@ -5,9 +5,8 @@ using static Squishy.Game.UiKit;
 namespace Squishy.Game;
 
 /// <summary>
-/// The pages whose screens come later — drawing, the user's own slimes, photo slimes, mini-games — and the maker
-/// screen: each a sheet over the slimes' page with its title, a line on what it will hold, and the buttons that
-/// already lead somewhere.
+/// The pages whose screens come later — drawing, photo slimes, mini-games: each a sheet over the slimes' page with
+/// its title, a line on what it will hold, and the buttons that already lead somewhere.
 /// </summary>
 public static class StandInPages
 {
@@ -42,14 +41,6 @@ public static class StandInPages
         return page;
     }
 
-    public static GameObject MySlimes(Transform parent, BroSelect select, int depth)
-    {
-        GameObject page = Page(parent, "MySlimes", depth, "Menu_MySlimes", "Select_MySlimesHint");
-        PillButton(page.transform, "BtnMakeNewSlime", new Vector2(0f, -60f), new Vector2(620f, 150f), depth + 1,
-            Text("Menu_MakeSlime"), Theme.WelcomePill, select.OpenMaker);
-        return page;
-    }
-
     public static GameObject PhotoSlimes(Transform parent, int depth)
     {
         GameObject page = Page(parent, "PhotoSlimes", depth, "Play_Photo", "Select_PhotoHint");
@@ -64,13 +55,4 @@ public static class StandInPages
 
     public static GameObject Games(Transform parent, int depth) =>
         Page(parent, "Games", depth, "Menu_Games", "Select_GamesHint");
-
-    /// <summary>The maker stand-in: over the whole screen, with its way back to the pages.</summary>
-    public static GameObject Maker(Transform parent, BroSelect select, int depth)
-    {
-        GameObject maker = Page(parent, "Maker", depth, "Menu_MakeSlime", "Select_MakerHint");
-        PillButton(maker.transform, "BtnMakerBack", new Vector2(0f, -60f), new Vector2(520f, 150f), depth + 1,
-            Text("Menu_Back"), Theme.WelcomePill, select.ShowLastSelect);
-        return maker;
-    }
 }
