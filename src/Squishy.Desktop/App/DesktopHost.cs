@@ -128,10 +128,13 @@ public sealed class DesktopHost
     {
         int frame = 0;
         bool minimised = false;
+        var title = new WindowTitle();
+        ScreenExit? exit = options.ExitOnScreen is { } screen ? new ScreenExit(screen, Console.Out) : null;
         int lastHeight = Raylib.GetScreenHeight();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (options.Frames is not { } n || frame < n))
         {
             frame++;
+            exit?.FrameStarts();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.SetScreenSize(w, h);
             if (h != lastHeight)
@@ -155,6 +158,7 @@ public sealed class DesktopHost
             {
                 fingers.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsMouseButtonPressed(MouseButton.Right), h);
+                Keys.Read(engine.Keys);
             }
             bool nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised)
@@ -164,7 +168,9 @@ public sealed class DesktopHost
             }
             engine.Step(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             audio.Update(engine);
+            title.Follow(engine);
             if (frame == 1) StartupCollections.Release();
+            if (exit is not null && exit.Reached()) break;
         }
         return 0;
     }

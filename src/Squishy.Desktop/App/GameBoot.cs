@@ -9,7 +9,8 @@ namespace Squishy.Desktop.App;
 /// Everything before the first frame that needs no window: the font's measurements, the preference store, the
 /// engine and the first scene. It is made on another thread while the window opens, and the store opens on a third
 /// until the scene first reads it; the engine's statics are global, so nothing else touches the engine until the
-/// window's thread has joined this, before the first frame.
+/// window's thread has joined this, before the first frame. A start that opens on the menus first rehearses the game
+/// scene there, so that its build after the loading screen runs warm.
 /// </summary>
 internal sealed class GameBoot
 {
@@ -56,6 +57,7 @@ internal sealed class GameBoot
         try
         {
             UILabel.measurer = font;
+            if (OpensOnTheMenus(options)) StartupPrewarm.RehearseGameScene(options.AssetsDirectory, options.Language);
             engine = new GameEngine(new EngineOptions
             {
                 AssetsRoot = options.AssetsDirectory,
@@ -77,6 +79,9 @@ internal sealed class GameBoot
             throw;
         }
     }
+
+    /// <summary>A start without a chosen scene or preset goes through the loading screen to the start screen.</summary>
+    private static bool OpensOnTheMenus(DesktopOptions options) => options.Preset is null && options.Scene is null;
 
     private static string? LoadFirstScene(DesktopOptions options, GameEngine engine)
     {

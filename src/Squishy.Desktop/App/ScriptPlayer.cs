@@ -43,6 +43,9 @@ public sealed class ScriptPlayer
                     engine.Input.Move(a.Finger, p);
                     engine.Input.Release(a.Finger);
                     break;
+                case ScriptVerb.Key:
+                    engine.Keys.Press(KeyCode.Escape);
+                    break;
                 default:
                     Click(engine, a, frame);
                     break;

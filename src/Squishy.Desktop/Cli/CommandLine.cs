@@ -30,6 +30,7 @@ public static class CommandLine
         new("--preset", "N", static (o, v) => o with { Preset = Int(v, "--preset", 0) }),
         new("--items", "CODE", static (o, v) => o with { Items = Int(v, "--items", int.MinValue) }),
         new("--mode", "M", static (o, v) => o with { Mode = Mode(v) }),
+        new("--exit-on-screen", "start|selection|play", static (o, v) => o with { ExitOnScreen = Screen(v) }),
     ];
 
     public static string Usage { get; } =
@@ -86,6 +87,11 @@ public static class CommandLine
             return o with { WindowWidth = w, WindowHeight = h };
         throw new UsageException($"--size must look like 540x960 (64 to 8192 pixels each), not \"{v}\"");
     }
+
+    private static Squishy.Game.MenuScreen Screen(string v) =>
+        Enum.TryParse(v, ignoreCase: true, out Squishy.Game.MenuScreen screen) && v.All(char.IsLower)
+            ? screen
+            : throw new UsageException($"--exit-on-screen needs start, selection or play, not \"{v}\"");
 
     private static int Mode(string v) =>
         Int(v, "--mode", 1) is var m && m <= 10 ? m : throw new UsageException($"--mode needs a play mode from 1 to 10, not \"{v}\"");

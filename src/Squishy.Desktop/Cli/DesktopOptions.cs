@@ -35,4 +35,7 @@ public sealed record DesktopOptions
 
     /// <summary>The play mode the slime play screen opens in (3 and 7 drop no coins or crystals).</summary>
     public int Mode { get; init; } = 1;
+
+    /// <summary>Quits once this menu screen has been drawn, saying how long it took to reach.</summary>
+    public Squishy.Game.MenuScreen? ExitOnScreen { get; init; }
 }

@@ -8,6 +8,7 @@ public enum ScriptVerb
     Move,
     Release,
     Click,
+    Key,
 }
 
 /// <summary>One scripted action, applied just before frame <see cref="Frame"/> (the first frame is 1) runs.</summary>
@@ -18,7 +19,7 @@ public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
 /// Replayed input, one action per line: "FRAME press|move|release FINGER X Y" in window pixels from the top-left,
-/// or "FRAME click OBJECTNAME". Blank lines and lines starting with # are skipped.
+/// "FRAME click OBJECTNAME" or "FRAME key escape". Blank lines and lines starting with # are skipped.
 /// </summary>
 public static class InputScript
 {
@@ -55,7 +56,7 @@ public static class InputScript
     {
         string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptException Fail(string why) =>
-            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\" or \"FRAME click OBJECTNAME\")");
+            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME click OBJECTNAME\" or \"FRAME key escape\")");
 
         if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
@@ -63,6 +64,11 @@ public static class InputScript
         {
             if (w.Length < 3) throw Fail("click needs an object name");
             return new ScriptAction(number, frame, ScriptVerb.Click, 0, 0f, 0f, string.Join(' ', w[2..]));
+        }
+        if (w[1] == "key")
+        {
+            if (w.Length != 3 || w[2] != "escape") throw Fail("key needs a key the game knows: escape");
+            return new ScriptAction(number, frame, ScriptVerb.Key, 0, 0f, 0f, w[2]);
         }
         ScriptVerb verb = w[1] switch
         {

@@ -12,6 +12,9 @@ public sealed class GameSceneRig
     public required DialogsRig dialogs;
     public required BreakScreenRig breaks;
 
+    /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
+    public MainMenuRig? menu;
+
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
     {
@@ -22,5 +25,13 @@ public sealed class GameSceneRig
             slime = slime, play = play, stars = BonusStarsRig.Build(slime),
             dialogs = DialogsRig.Build(play.canvas.transform, play.money), breaks = BreakScreenRig.Build(play.canvas.transform),
         };
+    }
+
+    /// <summary>Every screen under the start screen, which the game opens on; the slime starts on physics preset 0.</summary>
+    public static GameSceneRig ComposeWithMenu()
+    {
+        GameSceneRig scene = Compose(SlimePlayScene.DefaultPreset, 1);
+        scene.menu = MainMenuRig.Build(scene);
+        return scene;
     }
 }

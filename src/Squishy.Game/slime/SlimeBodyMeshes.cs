@@ -22,7 +22,7 @@ public static class SlimeBodyMeshes
     public static MeshSettings[] Build() => Array.ConvertAll(Prototypes.Value, static m => m.Copy());
 
     /// <summary>Starts building the body meshes in the background, so they are ready when the first scene wants them.</summary>
-    public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ => _ = Prototypes.Value);
+    public static Task Prewarm() => Task.Run(static () => _ = Prototypes.Value);
 
     // The bodies do not depend on each other, so they are built side by side; each lands in its own slot.
     private static MeshSettings[] Create()
