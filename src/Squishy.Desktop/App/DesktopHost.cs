@@ -158,6 +158,7 @@ public sealed class DesktopHost
             {
                 fingers.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsMouseButtonPressed(MouseButton.Right), h);
+                engine.Input.Scroll(Raylib.GetMouseWheelMove());
                 Keys.Read(engine.Keys);
             }
             bool nowMinimised = Raylib.IsWindowMinimized();

@@ -106,6 +106,7 @@ internal sealed class GameBoot
             return $"No scene named \"{options.Scene}\".";
         }
         if (options.Items is { } items) SlimeItemsStarter.Add(items);
+        if (options.Command == DesktopCommand.RenderCards) CardStudio.Add(options.AssetsDirectory);
         return null;
     }
 }

@@ -46,6 +46,10 @@ public sealed class ScriptPlayer
                 case ScriptVerb.Key:
                     engine.Keys.Press(KeyCode.Escape);
                     break;
+                case ScriptVerb.Wheel:
+                    engine.Input.SetPointer(p);
+                    engine.Input.Scroll(a.Notches);
+                    break;
                 default:
                     Click(engine, a, frame);
                     break;

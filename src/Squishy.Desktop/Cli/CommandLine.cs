@@ -35,7 +35,7 @@ public static class CommandLine
 
     public static string Usage { get; } =
         "usage: Squishy.Desktop " + string.Join(" ", Options.Select(static o => $"[{o.Name} {o.Value}]")) +
-        " | Squishy.Desktop prefs dump " +
+        " | Squishy.Desktop render-cards [--assets DIR] | Squishy.Desktop prefs dump " +
         string.Join(" ", Options.Where(static o => o.InPrefsDump).Select(static o => $"[{o.Name} {o.Value}]"));
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -49,6 +49,16 @@ public static class CommandLine
             options = options with { Command = DesktopCommand.PrefsDump };
             i = 2;
         }
+        else if (args.Count >= 1 && args[0] == "render-cards")
+        {
+            options = options with
+            {
+                Command = DesktopCommand.RenderCards, AssetsDirectory = RepositoryAssets(), WindowWidth = 2 * CardPicture,
+                WindowHeight = 2 * CardPicture, FixedDeltaTime = 1f / 60f, Seed = 1,
+                DataDirectory = Path.Combine(Path.GetTempPath(), "squishy-render-cards"),
+            };
+            i = 1;
+        }
         for (; i < args.Count; i++)
         {
             string name = args[i];
@@ -59,6 +69,17 @@ public static class CommandLine
             options = option.Apply(options, args[++i]);
         }
         return options;
+    }
+
+    /// <summary>The size of a card picture; the cards are rendered at twice that and halved.</summary>
+    public const int CardPicture = 224;
+
+    /// <summary>The repository's own assets folder above the program, where rendered cards belong; else the program's.</summary>
+    private static string RepositoryAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Squishy.sln"))) return Path.Combine(dir.FullName, "assets");
+        return new DesktopOptions().AssetsDirectory;
     }
 
     private static string FullPath(string v, string name)

@@ -4,6 +4,9 @@ public enum DesktopCommand
 {
     Play,
     PrefsDump,
+
+    /// <summary>Renders the slime cards' pictures into the assets folder.</summary>
+    RenderCards,
 }
 
 /// <summary>Everything the command line can ask for; <see cref="CommandLine"/> fills it.</summary>

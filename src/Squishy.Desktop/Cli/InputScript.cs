@@ -9,17 +9,21 @@ public enum ScriptVerb
     Release,
     Click,
     Key,
+    Wheel,
 }
 
 /// <summary>One scripted action, applied just before frame <see cref="Frame"/> (the first frame is 1) runs.</summary>
-public readonly record struct ScriptAction(int Line, int Frame, ScriptVerb Verb, int Finger, float X, float Y, string? Target);
+/// <remarks>A wheel action turns the mouse wheel by <see cref="Notches"/> (positive away from the user) with the pointer at X, Y.</remarks>
+public readonly record struct ScriptAction(int Line, int Frame, ScriptVerb Verb, int Finger, float X, float Y, string? Target,
+    float Notches = 0f);
 
 /// <summary>A line of a script that cannot be read.</summary>
 public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
 /// Replayed input, one action per line: "FRAME press|move|release FINGER X Y" in window pixels from the top-left,
-/// "FRAME click OBJECTNAME" or "FRAME key escape". Blank lines and lines starting with # are skipped.
+/// "FRAME wheel X Y NOTCHES", "FRAME click OBJECTNAME" or "FRAME key escape". Blank lines and lines starting with # are
+/// skipped.
 /// </summary>
 public static class InputScript
 {
@@ -56,7 +60,7 @@ public static class InputScript
     {
         string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptException Fail(string why) =>
-            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME click OBJECTNAME\" or \"FRAME key escape\")");
+            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME wheel X Y NOTCHES\", \"FRAME click OBJECTNAME\" or \"FRAME key escape\")");
 
         if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
@@ -69,6 +73,12 @@ public static class InputScript
         {
             if (w.Length != 3 || w[2] != "escape") throw Fail("key needs a key the game knows: escape");
             return new ScriptAction(number, frame, ScriptVerb.Key, 0, 0f, 0f, w[2]);
+        }
+        if (w[1] == "wheel")
+        {
+            if (w.Length != 5 || !Number(w[2], out float wx) || !Number(w[3], out float wy) || !Number(w[4], out float notches))
+                throw Fail("wheel needs X Y NOTCHES as numbers");
+            return new ScriptAction(number, frame, ScriptVerb.Wheel, 0, wx, wy, null, notches);
         }
         ScriptVerb verb = w[1] switch
         {
@@ -103,4 +113,7 @@ public static class InputScript
         }
         return shown.ToString();
     }
+
+    private static bool Number(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

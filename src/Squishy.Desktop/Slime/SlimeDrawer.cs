@@ -9,7 +9,8 @@ namespace Squishy.Desktop.Slime;
 /// Draws the slime as translucent glossy jelly: the table seen refracted through it and tinted by the material's
 /// colour (its alpha sets how milky the jelly is), the main texture, soft wrapped light, a studio reflection and a
 /// highlight sharpened by "_Glossiness", a fresnel rim, and the inner back faces first. Normals are recomputed from
-/// the drawn (cloth) positions every frame, so the light follows every poke.
+/// the drawn (cloth) positions every frame, so the light follows every poke. A material's "_Darkness" dims the table
+/// seen through it, for slimes played in the dark.
 /// </summary>
 public sealed class SlimeDrawer : IShaderDrawer
 {
@@ -26,6 +27,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         uniform vec3 lightDir;
         uniform float backFace;
         uniform float tableY;
+        uniform float darkness;
         out vec4 finalColor;
 
         // A soft studio: a pale sky above, a dim floor below, a bright window up and to the top-left and a smaller
@@ -51,7 +53,7 @@ public sealed class SlimeDrawer : IShaderDrawer
             // Light through the jelly: the table below, bent by the surface and tinted more the longer the path.
             vec3 t = refract(-v, n, 1.0 / 1.33);
             float path = max(fragPosition.y - tableY, 0.0) / max(-t.y, 0.2);
-            vec3 behind = tablePattern(fragPosition.xz + t.xz * path);
+            vec3 behind = tablePattern(fragPosition.xz + t.xz * path) * (1.0 - darkness);
             vec3 through = behind * pow(base, vec3(0.35 + 0.25 * path));
 
             // Light scattered inside the milky part; slopes turned from the light fall into soft shade.
@@ -76,7 +78,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         """;
 
     private DrawerShader? program;
-    private int colorLoc, glossLoc, viewLoc, lightLoc, backLoc, tableLoc;
+    private int colorLoc, glossLoc, viewLoc, lightLoc, backLoc, tableLoc, darknessLoc;
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Squishy.Engine.Mesh, Vector3[]> normals = new();
 
     public string ShaderName => "Slime";
@@ -91,6 +93,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         lightLoc = program.Location("lightDir");
         backLoc = program.Location("backFace");
         tableLoc = program.Location("tableY");
+        darknessLoc = program.Location("darkness");
     }
 
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
@@ -105,6 +108,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         Raylib.SetShaderValue(shader, viewLoc, context.CameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightLoc, SlimeLook.LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, tableLoc, SlimeLook.TableHeight, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, darknessLoc, Math.Clamp(m.GetFloat("_Darkness"), 0f, 1f), ShaderUniformDataType.Float);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = context.TextureOrWhite(m.mainTexture);
         Matrix4x4 model = RaylibMatrix.ToRaylib(item.Model);
 

@@ -16,6 +16,7 @@ public sealed class InputState
     private int count;
     private readonly bool[] mouseNow = new bool[3], mouseBefore = new bool[3], mouseRaw = new bool[3];
     private Vector2 pointer;
+    private float wheelRaw, wheel;
 
     public InputState()
     {
@@ -60,6 +61,9 @@ public sealed class InputState
     public void SetPointer(Vector2 position) => pointer = position;
 
     public void SetMouseButton(int button, bool down) => mouseRaw[button] = down;
+
+    /// <summary>Turns of the mouse wheel since the last frame, in notches (positive away from the user).</summary>
+    public void Scroll(float notches) => wheelRaw += notches;
 
     public bool IsFingerDown(int finger) => raw[finger].down;
 
@@ -111,6 +115,8 @@ public sealed class InputState
             mouseNow[b] = b == 0 ? fingerZeroHeld || mouseRaw[0] : mouseRaw[b];
         }
         Array.Copy(frameTouches, touchArrays[count], count);
+        wheel = wheelRaw;
+        wheelRaw = 0f;
     }
 
     public int touchCount => count;
@@ -120,6 +126,9 @@ public sealed class InputState
     public Touch[] touches => touchArrays[count];
 
     public Vector2 pointerPosition => pointer;
+
+    /// <summary>This frame's turn of the mouse wheel, in notches.</summary>
+    public float scrollWheel => wheel;
     public bool GetMouseButton(int b) => mouseNow[b];
     public bool GetMouseButtonDown(int b) => mouseNow[b] && !mouseBefore[b];
     public bool GetMouseButtonUp(int b) => !mouseNow[b] && mouseBefore[b];

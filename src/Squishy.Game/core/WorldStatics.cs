@@ -40,6 +40,8 @@ internal static class WorldStatics
         LetGo(ref LanguageTexts.Instance, all);
         LetGo(ref BroGame.Instance, all);
         LetGo(ref BroSelect.Instance, all);
+        LetGo(ref SelectScript.Instance, all);
+        LetGo(ref PainterGame.Instance, all);
         LetGo(ref SlimeMaker.Instance, all);
         LetGo(ref OsuController.Instance, all);
         LetGo(ref Piano.Instance, all);

@@ -11,6 +11,7 @@ public sealed class GameSceneRig
     public required BonusStarsRig stars;
     public required DialogsRig dialogs;
     public required BreakScreenRig breaks;
+    public required SelectScreenRig select;
 
     /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
     public MainMenuRig? menu;
@@ -20,10 +21,11 @@ public sealed class GameSceneRig
     {
         SlimeRig slime = SlimeRig.Build(preset, mode);
         PlayScreenRig play = PlayScreenRig.Build(slime);
+        DialogsRig dialogs = DialogsRig.Build(play.canvas.transform, play.money);
         return new GameSceneRig
         {
-            slime = slime, play = play, stars = BonusStarsRig.Build(slime),
-            dialogs = DialogsRig.Build(play.canvas.transform, play.money), breaks = BreakScreenRig.Build(play.canvas.transform),
+            slime = slime, play = play, stars = BonusStarsRig.Build(slime), dialogs = dialogs,
+            breaks = BreakScreenRig.Build(play.canvas.transform), select = SelectScreenRig.Build(slime, play, dialogs),
         };
     }
 

@@ -31,6 +31,19 @@ public sealed class CommandLineTests
         Assert.Equal(DesktopCommand.PrefsDump, CommandLine.Parse(["prefs", "dump", "--data-dir", "d"]).Command);
     }
 
+    [Fact]
+    public void Rendering_the_cards_opens_a_square_window_on_the_repository_assets_unless_told_otherwise()
+    {
+        DesktopOptions o = CommandLine.Parse(["render-cards"]);
+        DesktopOptions elsewhere = CommandLine.Parse(["render-cards", "--assets", "a"]);
+
+        Assert.Equal(DesktopCommand.RenderCards, o.Command);
+        Assert.Equal((2 * CommandLine.CardPicture, 2 * CommandLine.CardPicture), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(Path.Combine(Squishy.TestSupport.TestPaths.RepositoryRoot, "assets"), o.AssetsDirectory);
+        Assert.NotEqual(DataFolder.Default(), o.DataDirectory);
+        Assert.Equal(Path.GetFullPath("a"), elsewhere.AssetsDirectory);
+    }
+
     [Theory]
     [InlineData("--lang", "de")]
     [InlineData("--size", "540")]
@@ -54,7 +67,7 @@ public sealed class CommandLineTests
     public void Script_lines_are_read_in_frame_order_and_a_bad_line_names_its_number()
     {
         IReadOnlyList<ScriptAction> actions = InputScript.Parse(
-            ["# comment", "5 release 0 10.5 20", "", "2 press 1 3 4", "5 click Play Button"], "s.txt");
+            ["# comment", "5 release 0 10.5 20", "", "2 press 1 3 4", "5 click Play Button", "6 wheel 270 500 -1.5"], "s.txt");
 
         Assert.Equal(
             new[]
@@ -62,10 +75,11 @@ public sealed class CommandLineTests
                 new ScriptAction(4, 2, ScriptVerb.Press, 1, 3f, 4f, null),
                 new ScriptAction(2, 5, ScriptVerb.Release, 0, 10.5f, 20f, null),
                 new ScriptAction(5, 5, ScriptVerb.Click, 0, 0f, 0f, "Play Button"),
+                new ScriptAction(6, 6, ScriptVerb.Wheel, 0, 270f, 500f, null, -1.5f),
             },
             actions);
 
-        foreach (string bad in new[] { "0 press 0 1 1", "x press 0 1 1", "1 press 10 1 1", "1 press 0 1", "1 hold 0 1 1", "1 click", "1 move 0 a 1" })
+        foreach (string bad in new[] { "0 press 0 1 1", "x press 0 1 1", "1 press 10 1 1", "1 press 0 1", "1 hold 0 1 1", "1 click", "1 move 0 a 1", "1 wheel 1 1", "1 wheel 1 1 x" })
         {
             var e = Assert.Throws<ScriptException>(() => InputScript.Parse(["1 press 0 1 1", bad], "s.txt"));
             Assert.StartsWith("s.txt:2: ", e.Message);

@@ -1,6 +1,9 @@
 namespace Squishy.AssetForge.Sounds;
 
-/// <summary>Synthesises the game's sound library into Resources/Sounds as mono 22,050 Hz 16-bit WAV.</summary>
+/// <summary>
+/// Synthesises the game's sound library into Resources/Sounds as mono 22,050 Hz 16-bit WAV, the night slimes'
+/// ambient loops into its Ambient folder.
+/// </summary>
 public sealed class SoundGenerator : IAssetGenerator
 {
     public string Name => "sounds";
@@ -15,5 +18,9 @@ public sealed class SoundGenerator : IAssetGenerator
         Directory.CreateDirectory(folder);
         foreach (ClipRecipe recipe in Recipes())
             File.WriteAllBytes(Path.Combine(folder, recipe.Name + ".wav"), Engine.WavFile.Write(recipe.Render(), Track.Rate));
+        string ambient = Path.Combine(folder, AmbientSoundRecipes.Folder);
+        Directory.CreateDirectory(ambient);
+        foreach (ClipRecipe recipe in AmbientSoundRecipes.All())
+            File.WriteAllBytes(Path.Combine(ambient, recipe.Name + ".wav"), Engine.WavFile.Write(recipe.Render(), Track.Rate));
     }
 }

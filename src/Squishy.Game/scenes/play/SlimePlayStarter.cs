@@ -23,6 +23,7 @@ public sealed class SlimePlayStarter : Component
         MeshDeformerInput.slimeIDActive = slime;
         game.mode = mode;
         Prefs.SetInt(BroGame.ModeKey, mode);
-        game.Open();
+        if (BroSelect.Instance != null) BroSelect.Instance.LoadGame();
+        else game.Open();
     }
 }

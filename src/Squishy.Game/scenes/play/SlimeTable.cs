@@ -10,6 +10,7 @@ namespace Squishy.Game;
 public static class SlimeTable
 {
     public const string ShaderName = "SlimeTable";
+    public const string ObjectName = "Table";
 
     /// <summary>World height of the table's surface.</summary>
     public const float Height = -2.5f;
@@ -18,7 +19,7 @@ public static class SlimeTable
 
     public static GameObject Create()
     {
-        var table = new GameObject("Table");
+        var table = new GameObject(ObjectName);
         table.transform.position = new Vector3(0f, Height, 0f);
         var mesh = new Mesh
         {

@@ -23,7 +23,24 @@ public static class DataTable
     public static T[] Load<T>(DataTableLayout layout, Func<DataTableEntry, T> readEntry) =>
         Parse(ReadFile(layout.File), layout, readEntry);
 
-    public static T[] Parse<T>(string json, DataTableLayout layout, Func<DataTableEntry, T> readEntry)
+    public static T[] Parse<T>(string json, DataTableLayout layout, Func<DataTableEntry, T> readEntry) =>
+        Parse(json, layout, readEntry, skipped: null).ToArray();
+
+    /// <summary>
+    /// Reads the shipped table, leaving out every entry that cannot be read and handing its fault to
+    /// <paramref name="skipped"/>; a fault of the file as a whole still throws.
+    /// </summary>
+    public static List<T> LoadSkippingDamaged<T>(DataTableLayout layout, Func<DataTableEntry, T> readEntry,
+        Action<DataTableException> skipped) =>
+        Parse(ReadFile(layout.File), layout, readEntry, skipped);
+
+    /// <inheritdoc cref="LoadSkippingDamaged"/>
+    public static List<T> ParseSkippingDamaged<T>(string json, DataTableLayout layout, Func<DataTableEntry, T> readEntry,
+        Action<DataTableException> skipped) =>
+        Parse(json, layout, readEntry, skipped);
+
+    private static List<T> Parse<T>(string json, DataTableLayout layout, Func<DataTableEntry, T> readEntry,
+        Action<DataTableException>? skipped)
     {
         if (string.IsNullOrWhiteSpace(json)) throw Fault(layout, null, "is empty");
         JsonDocument document;
@@ -38,13 +55,21 @@ public static class DataTable
         using (document)
         {
             JsonElement list = List(document.RootElement, layout);
-            var entries = new T[list.GetArrayLength()];
+            var entries = new List<T>(list.GetArrayLength());
             int index = 0;
             foreach (JsonElement element in list.EnumerateArray())
             {
-                DataTableEntry entry = DataTableEntry.Of(layout, index, element);
-                entries[index++] = readEntry(entry);
-                entry.RejectUnreadFields();
+                try
+                {
+                    DataTableEntry entry = DataTableEntry.Of(layout, index++, element);
+                    T read = readEntry(entry);
+                    entry.RejectUnreadFields();
+                    entries.Add(read);
+                }
+                catch (DataTableException e) when (skipped is not null)
+                {
+                    skipped(e);
+                }
             }
             return entries;
         }
