@@ -100,7 +100,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine(boot.Error);
                 return 2;
             }
-            exitCode = Loop(engine, fingers, script, audio);
+            exitCode = Loop(engine, fingers, script, audio, backend);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;
             engine.Quit();
@@ -124,7 +124,8 @@ public sealed class DesktopHost
         return Raylib.IsAudioDeviceReady();
     }
 
-    private int Loop(GameEngine engine, MouseFingers fingers, ScriptPlayer? script, IAudioBackend audio)
+    private int Loop(GameEngine engine, MouseFingers fingers, ScriptPlayer? script, IAudioBackend audio,
+        RaylibBackend backend)
     {
         int frame = 0;
         bool minimised = false;
@@ -171,6 +172,7 @@ public sealed class DesktopHost
             audio.Update(engine);
             title.Follow(engine);
             if (frame == 1) StartupCollections.Release();
+            if (script?.TakeShot() is { } shot && !backend.SaveScreenshot(shot)) return 1;
             if (exit is not null && exit.Reached()) break;
         }
         return 0;

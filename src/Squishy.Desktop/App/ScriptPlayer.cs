@@ -15,6 +15,7 @@ public sealed class ScriptPlayer
     private readonly string name;
     private int next;
     private int releaseClickOnFrame = -1;
+    private string? shot;
 
     /// <summary>Plays <paramref name="actions"/>, read from the script <paramref name="name"/> names in its messages.</summary>
     public ScriptPlayer(IReadOnlyList<ScriptAction> actions, string name)
@@ -50,11 +51,22 @@ public sealed class ScriptPlayer
                     engine.Input.SetPointer(p);
                     engine.Input.Scroll(a.Notches);
                     break;
+                case ScriptVerb.Shot:
+                    shot = a.Target;
+                    break;
                 default:
                     Click(engine, a, frame);
                     break;
             }
         }
+    }
+
+    /// <summary>The file the frame just drawn is to be saved to, once.</summary>
+    public string? TakeShot()
+    {
+        string? file = shot;
+        shot = null;
+        return file;
     }
 
     private void Click(GameEngine engine, ScriptAction a, int frame)

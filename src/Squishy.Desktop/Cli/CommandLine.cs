@@ -109,10 +109,13 @@ public static class CommandLine
         throw new UsageException($"--size must look like 540x960 (64 to 8192 pixels each), not \"{v}\"");
     }
 
-    private static Squishy.Game.MenuScreen Screen(string v) =>
-        Enum.TryParse(v, ignoreCase: true, out Squishy.Game.MenuScreen screen) && v.All(char.IsLower)
-            ? screen
-            : throw new UsageException($"--exit-on-screen needs start, selection or play, not \"{v}\"");
+    private static Squishy.Game.MenuScreen Screen(string v) => v switch
+    {
+        "start" => Squishy.Game.MenuScreen.Start,
+        "selection" => Squishy.Game.MenuScreen.Selection,
+        "play" => Squishy.Game.MenuScreen.Play,
+        _ => throw new UsageException($"--exit-on-screen needs start, selection or play, not \"{v}\""),
+    };
 
     private static int Mode(string v) =>
         Int(v, "--mode", 1) is var m && m <= 10 ? m : throw new UsageException($"--mode needs a play mode from 1 to 10, not \"{v}\"");

@@ -10,20 +10,27 @@ namespace Squishy.Game;
 /// </summary>
 public static class GameScenePreparation
 {
-    public const string SoundsFolder = "Sounds", SlimeFolder = "Slime";
+    public const string SlimeFolder = "Slime";
 
-    /// <summary>Every folder of pictures the game scene's screens show.</summary>
-    public static readonly string[] PictureFolders = ["UI/Play", "UI/Dialogs", "UI/Menu"];
+    /// <summary>Every folder of sounds and of pictures the game scene's screens use as they are built.</summary>
+    public static readonly string[] SoundFolders = ["Sounds", "Sounds/Ambient"];
+    public static readonly string[] PictureFolders = ["UI/Play", "UI/Dialogs", "UI/Menu", "UI/Select"];
+
+    /// <summary>
+    /// Pictures read ahead but not waited for: the selection's cards, which it shows a few a frame, and the patterns
+    /// of the slime kinds, shown once one is chosen.
+    /// </summary>
+    public static readonly (string folder, bool sprite)[] LaterPictures = [("Select/Cards", true), ("Slime/Patterns", false)];
 
     /// <summary>Starts the work; asking again changes nothing.</summary>
     public static (Task meshes, Task sounds, Task pictures) Begin()
     {
         ResourceStore store = GameEngine.Current.Resources;
-        var pictures = new Task[PictureFolders.Length + 1];
-        for (int i = 0; i < PictureFolders.Length; i++) pictures[i] = store.Prefetch<Sprite>(PictureFolders[i]);
-        pictures[^1] = store.Prefetch<Texture2D>(SlimeFolder);
-        return (Task.WhenAll(SlimeBodyMeshes.Prewarm(), ItemMeshes.Prewarm()), store.Prefetch<AudioClip>(SoundsFolder),
-            Task.WhenAll(pictures));
+        Task sounds = Task.WhenAll(Array.ConvertAll(SoundFolders, store.Prefetch<AudioClip>));
+        Task pictures = Task.WhenAll([.. Array.ConvertAll(PictureFolders, store.Prefetch<Sprite>), store.Prefetch<Texture2D>(SlimeFolder)]);
+        foreach ((string folder, bool sprite) in LaterPictures)
+            _ = sprite ? store.Prefetch<Sprite>(folder) : store.Prefetch<Texture2D>(folder);
+        return (Task.WhenAll(SlimeBodyMeshes.Prewarm(), ItemMeshes.Prewarm()), sounds, pictures);
     }
 
     /// <summary>The load's steps, one a frame, each saying how much is done; there is always at least one.</summary>

@@ -7,7 +7,8 @@ namespace Squishy.Game;
 /// <summary>
 /// The start screen and the menu that moves between the game scene's screens: a soft sky with drifting bubbles, the
 /// wobbling title over a decorative slime with sparkles flying figure eights round it, the shaking play button, the
-/// exit button and the question asked before quitting, the menu music, and the Escape key stepping back.
+/// exit button and the question asked before quitting, the menu music, the back buttons of the selection and play
+/// screens, and the Escape key stepping back.
 /// </summary>
 public sealed class MainMenuRig
 {
@@ -29,6 +30,9 @@ public sealed class MainMenuRig
     public required TitleWave title;
     public required UIButton play;
     public required UIButton quit;
+
+    /// <summary>The selection screen's way back to the start screen, where the play screen has its back button.</summary>
+    public required UIButton toStart;
     public required GameObject quitQuestion;
     public required MenuDecorations decorations;
     public required AudioSource music;
@@ -44,16 +48,18 @@ public sealed class MainMenuRig
         UIButton quit = PillButton(startScreen.transform, "BtnQuit", new Vector2(0f, -790f), new Vector2(380f, 130f),
             Depth + 4, Text("Menu_Exit"), Theme.QuitPill);
         TitleWave title = Title(canvas);
-        UIButton play = PillButton(canvas, "PlayButton", new Vector2(0f, -470f), new Vector2(600f, 210f), Depth + 4,
+        UIButton play = PillButton(startScreen.transform, "PlayButton", new Vector2(0f, -470f), new Vector2(600f, 210f), Depth + 4,
             Text("Menu_Play"), new PillStyle(Theme.WelcomePill.Face, 96f, Theme.WelcomePill.CaptionShadow));
         GameObject quitQuestion = QuitQuestion(canvas);
 
         var musicObject = new GameObject("MenuMusic");
-        AudioSource music = musicObject.AddComponent<AudioSource>();
-        music.clip = Resources.Load<AudioClip>("Sounds/" + SoundNames.MenuMusic);
-        music.loop = true;
-        music.playOnAwake = true;
-        music.volume = 0.6f;
+        AudioSource music = musicObject.AddComponent<AudioSource>(a =>
+        {
+            a.clip = Resources.Load<AudioClip>("Sounds/" + SoundNames.MenuMusic);
+            a.loop = true;
+            a.playOnAwake = true;
+            a.volume = 0.6f;
+        });
 
         MenuDecorations decorations = MenuDecorations.Build();
         MainMenuScript menu = new GameObject("MainMenu").AddComponent<MainMenuScript>(m =>
@@ -62,10 +68,13 @@ public sealed class MainMenuRig
             m.animmenu = title.gameObject;
             m.playbutton = play.gameObject;
             m.gameplay = scene.play.screen;
+            m.slimeselection = scene.select.screen;
+            m.moneyCounter = scene.play.moneyLabel.transform.parent.gameObject;
             m.playTable = scene.slime.table;
             m.BGM = musicObject;
             m.startDecorations = decorations.root;
             m.quitQuestion = quitQuestion;
+            m.breakScreen = scene.breaks.screen;
             m.windowTitles =
             [
                 Theme.GameTitle, Theme.GameTitle + " — " + Text("Menu_ChooseSlime"),
@@ -75,10 +84,13 @@ public sealed class MainMenuRig
         menu.gameObject.AddComponent<MenuBackKey>();
         play.onClick += menu.PlayGame;
         quit.onClick += menu.exitapplication;
+        UIButton toStart = BackToStart(scene.select, menu);
+        scene.select.back.onClick -= scene.select.select.BackFromGame;
+        scene.select.back.onClick += menu.backtoslimeselect;
         return new MainMenuRig
         {
-            menu = menu, startScreen = startScreen, title = title, play = play, quit = quit, quitQuestion = quitQuestion,
-            decorations = decorations, music = music,
+            menu = menu, startScreen = startScreen, title = title, play = play, quit = quit, toStart = toStart,
+            quitQuestion = quitQuestion, decorations = decorations, music = music,
         };
     }
 
@@ -144,6 +156,10 @@ public sealed class MainMenuRig
         tagline.effectColor = Theme.Glow;
         return title.AddComponent<TitleWave>(w => w.letters = letters);
     }
+
+    private static UIButton BackToStart(SelectScreenRig select, MainMenuScript menu) =>
+        RoundButton(select.select.selectBackGround!.transform, "BtnBackToStart", new Vector2(0f, 860f), 124f,
+            SelectScreenRig.EmblemDepth + 2, SelectScreenRig.Icons + "back", Theme.RoundButton(Theme.Sky), menu.startscreen);
 
     /// <summary>"Leave the game?" with yes and no; the start screen's Escape opens it, a second Escape closes it.</summary>
     private static GameObject QuitQuestion(Transform canvas)

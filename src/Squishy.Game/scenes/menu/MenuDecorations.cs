@@ -88,7 +88,9 @@ public sealed class MenuDecorations
         trail.time = 0.7f;
         trail.startWidth = 0.32f;
         trail.endWidth = 0f;
-        trail.sharedMaterial = new Material("Trail") { color = colour };
+        // Fading in its own colour, not through black, keeps the ribbon light on the pale sky.
+        trail.startColor = colour;
+        trail.endColor = colour with { a = 0f };
         return trail;
     }
 }

@@ -2,15 +2,20 @@ using Squishy.Engine;
 
 namespace Squishy.Game;
 
-/// <summary>Stepping back one screen, as the back button and the Escape key do; on the start screen, asking to quit.</summary>
+/// <summary>
+/// Stepping back one screen, as the back buttons and the Escape key do: an open window first, then play → selection →
+/// start, and on the start screen a question before quitting.
+/// </summary>
 public sealed partial class MainMenuScript
 {
     /// <summary>"Leave the game?", asked before the start screen quits.</summary>
     public GameObject? quitQuestion;
 
+    /// <summary>The break screen; stepping back closes it as its cross does, with no reward.</summary>
+    public BreakScreen? breakScreen;
+
     public bool IsAskingToQuit => quitQuestion != null && quitQuestion.activeSelf;
 
-    /// <summary>Closes the quit question if it is open; otherwise play → selection → start → the quit question.</summary>
     public void StepBack()
     {
         if (IsAskingToQuit)
@@ -18,6 +23,7 @@ public sealed partial class MainMenuScript
             CloseQuitQuestion();
             return;
         }
+        if (CloseOpenWindow()) return;
         switch (screen)
         {
             case MenuScreen.Play: backtoslimeselect(); break;
@@ -29,4 +35,36 @@ public sealed partial class MainMenuScript
     public void AskToQuit() => SetShown(quitQuestion, true);
 
     public void CloseQuitQuestion() => SetShown(quitQuestion, false);
+
+    /// <summary>Closes the break or a lock or reward dialog, as its own cross would; false when none is open.</summary>
+    private bool CloseOpenWindow()
+    {
+        if (breakScreen != null && breakScreen.IsOpen)
+        {
+            breakScreen.Close();
+            return true;
+        }
+        RewardedVideoController? money = RewardedVideoController.Instance;
+        if (money != null)
+        {
+            if (Open(money.simpleLockDialogUI)) return Closed(money.CloseSimpleLockDialog);
+            if (Open(money.shopLockDialogUI) || Open(money.noMoneyDialogUI)) return Closed(money.CloseShopLockDialog);
+            if (Open(money.rewardDialogUI) || Open(money.rewardDialogUIFree) || Open(money.bonusDialogUI_Coin) ||
+                Open(money.bonusDialogUI_Crystal))
+                return Closed(money.CloseRewardDialog);
+        }
+        CustomCurrencyController? crystals = CustomCurrencyController.Instance;
+        if (crystals == null) return false;
+        if (Open(crystals.buyDialogUI)) return Closed(crystals.CloseBuyDialog);
+        if (Open(crystals.noCrystalsDialogUI)) return Closed(crystals.CloseNoCrystalsDialog);
+        return Open(crystals.rewardDialogUI) && Closed(crystals.CloseRewardDialog);
+    }
+
+    private static bool Open(GameObject? window) => window != null && window.activeSelf;
+
+    private static bool Closed(Action close)
+    {
+        close();
+        return true;
+    }
 }

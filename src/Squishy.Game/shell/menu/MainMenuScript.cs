@@ -33,7 +33,10 @@ public sealed partial class MainMenuScript : Component
     public GameObject? slimeselection;
     public GameObject? gameplay;
 
-    /// <summary>The table the played slime lies on: shown with the play screen, the start screen's sky in its place.</summary>
+    /// <summary>The money counter, which the selection shows too, for the prices on its cards.</summary>
+    public GameObject? moneyCounter;
+
+    /// <summary>The table the played slime lies on; the start screen's sky lies in its place.</summary>
     public GameObject? playTable;
 
     /// <summary>The menus' music, silent while a slime is played.</summary>
@@ -92,8 +95,18 @@ public sealed partial class MainMenuScript : Component
 
     public void PlayGame() => selectionslime();
 
-    /// <summary>The selection screen alone.</summary>
+    /// <summary>The selection screen, on the page chosen last.</summary>
     public void selectionslime()
+    {
+        ShowSelectionPanels();
+        if (BroSelect.Instance != null) BroSelect.Instance.ShowLastSelect();
+    }
+
+    /// <summary>
+    /// The selection's panels. The play screen stays under the selection, which shows its counters and covers the
+    /// rest; the table is the selection's to hide for a dark slime once one is chosen.
+    /// </summary>
+    private void ShowSelectionPanels()
     {
         CancelInvoke();
         SetShown(mainmenu, false);
@@ -101,8 +114,9 @@ public sealed partial class MainMenuScript : Component
         SetShown(Titlemainmenu, false);
         SetShown(animmenu, false);
         SetShown(startDecorations, false);
-        SetShown(gameplay, false);
-        SetShown(playTable, false);
+        SetShown(gameplay, true);
+        SetShown(moneyCounter, true);
+        SetShown(playTable, true);
         SetShown(slimeselection, true);
         Enter(MenuScreen.Selection);
     }
@@ -112,15 +126,15 @@ public sealed partial class MainMenuScript : Component
     {
         SetShown(slimeselection, false);
         SetShown(gameplay, true);
-        SetShown(playTable, true);
         SetShown(BGM, false);
         Enter(MenuScreen.Play);
     }
 
-    /// <summary>From the play screen back to the selection; the next slime is set up afresh.</summary>
+    /// <summary>From the play screen back to the page its slime came from; the next slime is set up afresh.</summary>
     public void backtoslimeselect()
     {
-        selectionslime();
+        if (BroSelect.Instance != null) BroSelect.Instance.BackFromGame();
+        ShowSelectionPanels();
         SetShown(BGM, true);
         MeshDeformerInput.hasSlimeBeenInit = false;
     }

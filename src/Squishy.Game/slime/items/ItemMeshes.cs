@@ -24,8 +24,13 @@ public static class ItemMeshes
     // Made once, side by side, and copied for each scene, as the slime's bodies are.
     private static readonly Lazy<Dictionary<string, Mesh>> Prototypes = new(CreateAll);
 
-    /// <summary>Starts making every item's mesh on another thread, so that a scene built later finds them made.</summary>
-    public static Task Prewarm() => Task.Run(static () => _ = Prototypes.Value);
+    private static readonly Lazy<Task> Prewarming = new(static () => Task.Run(static () => _ = Prototypes.Value));
+
+    /// <summary>
+    /// Starts making every item's mesh on another thread, so that a scene built later finds them made; the task ends
+    /// when they are. Asking again gives the same task.
+    /// </summary>
+    public static Task Prewarm() => Prewarming.Value;
 
     /// <summary>A mesh of its own of the named item; waits for the meshes if they are still being made.</summary>
     public static Mesh Build(string name) =>
