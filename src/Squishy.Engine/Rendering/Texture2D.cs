@@ -154,6 +154,13 @@ public sealed class Texture2D : EngineObject
     /// <summary>As <see cref="LoadImage(byte[])"/>, with <paramref name="problem"/> saying what is wrong with the bytes.</summary>
     public bool LoadImage(byte[] data, out string? problem)
     {
+        if (PngDecoder.TryDecode(data, out int decodedWidth, out int decodedHeight, out Color32[] decoded))
+        {
+            (width, height, pixels) = (decodedWidth, decodedHeight, decoded);
+            version++;
+            problem = null;
+            return true;
+        }
         ImageResult image;
         try
         {

@@ -17,8 +17,6 @@ public sealed partial class BroSelect
     /// <summary>Marks the slime's visual centre; a child of the slime body.</summary>
     public Transform? meshCenter;
 
-    public GameObject? select4_board, boards_parent, select4_shadow, shadows_parent;
-
     public void InitTabs()
     {
         foreach (InnerTabs group in innerTabsSettings) group.Init();

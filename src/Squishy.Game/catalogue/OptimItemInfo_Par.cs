@@ -16,7 +16,6 @@ public class OptimItemInfo_Par
     /// <summary>The picture's whole resource path; wins over <see cref="nameSprite"/> when set.</summary>
     public string customPath = "";
 
-    public bool isNew;
     public bool IsEnableLockItem = true;
     public TypeOfLock typeLock = TypeOfLock.Shop;
     public CurrencyType currencyType = CurrencyType.Money;

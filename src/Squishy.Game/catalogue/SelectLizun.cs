@@ -9,8 +9,6 @@ public sealed class SelectLizun : Component
     public int NUM;
     public int settingsNum;
     public int itemsNum = FloatingObjectCode.None;
-    public bool locked;
-    public int slimeno;
 
     public void Click() => OnClick();
 

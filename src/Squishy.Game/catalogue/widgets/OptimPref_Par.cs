@@ -5,9 +5,6 @@ namespace Squishy.Game;
 /// <summary>The widget of one visible catalogue entry.</summary>
 public abstract class OptimPref_Par : Component
 {
-    /// <summary>The "new" badge.</summary>
-    public GameObject? iconNew;
-
     /// <summary>The entry's picture.</summary>
     public UISprite? ui2dSprite;
 

@@ -55,7 +55,8 @@ public sealed class SelectScreenRig
         var catalogues = new GameObject("SelectCatalogues");
         GameObject slimesPage = Node(at, "Slimes", Vector2.Zero);
         InnerTabPageRig slimes = InnerTabPageRig.Build(slimesPage, 1, data, catalogues.transform, PageDepth);
-        GameObject specialPage = Hidden(StandInPages.Sheet(at, "Special", OverPageDepth));
+        GameObject specialPage = Hidden(Node(at, "Special", Vector2.Zero));
+        StandInPages.Sheet(specialPage.transform, "SpecialSheet", OverPageDepth);
         InnerTabPageRig special = InnerTabPageRig.Build(specialPage, 2, data, catalogues.transform, OverPageDepth + 2);
 
         select.selectContainer = screen;
