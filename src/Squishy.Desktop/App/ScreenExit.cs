@@ -20,8 +20,9 @@ internal sealed class ScreenExit(MenuScreen target, TextWriter output)
         if (menu == null || menu.screen != target) return false;
         double sinceLaunch = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         double sinceAsked = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        string screen = target.ToString().ToLowerInvariant();
         output.WriteLine(FormattableString.Invariant(
-            $"{target.ToString().ToLowerInvariant()} screen drawn {sinceLaunch:0.0} ms after launch, {sinceAsked:0.0} ms after it was asked for"));
+            $"{screen} screen drawn {sinceLaunch:0.0} ms after launch, {sinceAsked:0.0} ms after it was asked for"));
         return true;
     }
 }

@@ -31,7 +31,8 @@ public sealed partial class ResourceStore
         Task task = Task.Run(() => Parallel.ForEach(files, file =>
         {
             string name = Path.GetFileName(file)[..^extension.Length];
-            if (Decode<T>(file, name) is { } asset) prefetched[(typeof(T), folder.Length == 0 ? name : folder + "/" + name)] = asset;
+            string path = folder.Length == 0 ? name : folder + "/" + name;
+            if (Decode<T>(file, name) is { } asset) prefetched[(typeof(T), path)] = asset;
         }));
         prefetches[key] = task;
         return task;

@@ -70,7 +70,8 @@ public sealed class MenuWindowTests
         Has(loading, "the loading bar, filled or still to fill", new PixelArea(90, 574, 450, 586), p => Fill(p) || Track(p),
             0.95);
         Has(loading, "the percentage", new PixelArea(230, 610, 310, 640), Ink, 0.03);
-        Has(loading, "the loading label", new PixelArea(170, 330, 370, 390), Ink, 0.03);
+        Has(loading, "the title", new PixelArea(90, 300, 450, 400), Pink, 0.1);
+        Has(loading, "the loading label", new PixelArea(200, 490, 340, 530), Ink, 0.03);
         Has(start, "the title's candy letters", new PixelArea(80, 60, 460, 160), Pink, 0.1);
         Has(start, "the decorative slime", PixelArea.Around(270, 450, 30), Lilac, 0.9);
         Has(start, "the play button round its caption", new PixelArea(200, 700, 340, 730), Pink, 0.5);
@@ -90,7 +91,11 @@ public sealed class MenuWindowTests
         if (Environment.GetEnvironmentVariable("SQUISHY_WRITE_DOCS") != "1") return;
         string suffix = language == "en" ? "" : "-" + language;
         // The play screen has no words to show in Russian.
-        foreach (string name in language == "en" ? ["loading", "start", "selection", "play", "quit"] : new[] { "loading", "start", "selection", "quit" })
-            File.Copy(Shot(name), Path.Combine(TestPaths.RepositoryRoot, "docs", $"menu-{name}{suffix}.png"), overwrite: true);
+        foreach (string name in new[] { "loading", "start", "selection", "play", "quit" })
+        {
+            if (name == "play" && language != "en") continue;
+            string docs = Path.Combine(TestPaths.RepositoryRoot, "docs", $"menu-{name}{suffix}.png");
+            File.Copy(Shot(name), docs, overwrite: true);
+        }
     }
 }

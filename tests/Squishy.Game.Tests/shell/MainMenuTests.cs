@@ -83,14 +83,20 @@ public sealed class MainMenuTests : IDisposable
     }
 
     // Each move from the screen it is made on: what is shown after it, and the screen the menu is on.
+    private static readonly string[] StartPanels = ["loadingstart", "animmenu", "playbutton", "BGM"];
+    private static readonly string[] SelectionPanels = ["slimeselection", "gameplay", "BGM"];
+
     public static TheoryData<string, string, string[], MenuScreen> Moves => new()
     {
-        { nameof(MainMenuScript.PlayGame), nameof(MainMenuScript.startscreen), ["loadingstart", "animmenu", "playbutton", "BGM"], MenuScreen.Start },
-        { "", nameof(MainMenuScript.PlayGame), ["slimeselection", "gameplay", "BGM"], MenuScreen.Selection },
-        { "", nameof(MainMenuScript.mainmenuEnable), ["slimeselection", "gameplay", "BGM"], MenuScreen.Selection },
-        { "", nameof(MainMenuScript.selectionslime), ["slimeselection", "gameplay", "BGM"], MenuScreen.Selection },
+        { nameof(MainMenuScript.PlayGame), nameof(MainMenuScript.startscreen), StartPanels, MenuScreen.Start },
+        { "", nameof(MainMenuScript.PlayGame), SelectionPanels, MenuScreen.Selection },
+        { "", nameof(MainMenuScript.mainmenuEnable), SelectionPanels, MenuScreen.Selection },
+        { "", nameof(MainMenuScript.selectionslime), SelectionPanels, MenuScreen.Selection },
         { nameof(MainMenuScript.PlayGame), nameof(MainMenuScript.disableslimeselection), ["gameplay"], MenuScreen.Play },
-        { nameof(MainMenuScript.disableslimeselection), nameof(MainMenuScript.backtoslimeselect), ["slimeselection", "gameplay", "BGM"], MenuScreen.Selection },
+        {
+            nameof(MainMenuScript.disableslimeselection), nameof(MainMenuScript.backtoslimeselect), SelectionPanels,
+            MenuScreen.Selection
+        },
     };
 
     [Theory, MemberData(nameof(Moves))]

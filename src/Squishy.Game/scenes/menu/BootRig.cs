@@ -32,11 +32,11 @@ public sealed class BootRig
 
         GameObject panel = Hidden(Node(root, "LoadingPanel", Vector2.Zero));
         Transform p = panel.transform;
-        UILabel title = Label(p, "LoadingTitle", new Vector2(0f, 260f), new Vector2(900f, 220f), Depth + 2, Theme.GameTitle,
-            170f, Theme.WelcomeInk);
-        title.effect = UILabelEffect.Shadow;
-        title.effectColor = Theme.Glow;
-        title.effectDistance = 6f;
+        UILabel title = Label(p, "LoadingTitle", new Vector2(0f, 260f), new Vector2(900f, 260f), Depth + 2, Theme.GameTitle,
+            200f, Theme.TitleInk);
+        title.effect = UILabelEffect.Outline;
+        title.effectColor = Theme.TitleRim;
+        title.effectDistance = 8f;
         string prefix = Text("Menu_Loading");
         UILabel label = DotsLabel(p, prefix);
         Shape(p, "LoadingBarTrack", new Vector2(0f, -200f), BarSize, Depth + 1, UISpriteShape.RoundedRectangle,
