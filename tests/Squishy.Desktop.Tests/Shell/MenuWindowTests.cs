@@ -1,13 +1,15 @@
 using Squishy.Desktop.Tests.Window;
 using Squishy.Engine;
+using Squishy.Game;
 using Squishy.TestSupport;
 
 namespace Squishy.Desktop.Tests.Shell;
 
 /// <summary>
-/// A player's first run, scripted: the loading screen, the start screen, play, a slime from the selection, squished,
-/// back to the selection and to the start screen by the back buttons, Escape's question and yes. Each screen is saved as
-/// it is drawn; with SQUISHY_WRITE_DOCS=1 the pictures also go to docs/ for the README.
+/// A player's first run, scripted from the boot scene, as a machine too slow to load while the window opens sees it:
+/// the loading screen, the start screen, play, a slime from the selection, squished, back to the selection and to the
+/// start screen by the back buttons, Escape's question and yes. Each screen is saved as it is drawn; with
+/// SQUISHY_WRITE_DOCS=1 the pictures also go to docs/ for the README.
 /// </summary>
 public sealed class MenuWindowTests
 {
@@ -58,7 +60,8 @@ public sealed class MenuWindowTests
         string script = window.File("walk.txt");
         File.WriteAllLines(script, Walk(Shot));
 
-        DesktopRun run = window.Run(["--seed", "1", "--lang", language, "--frames", "600", "--script", script]);
+        DesktopRun run = window.Run(["--scene", BootScene.Name, "--seed", "1", "--lang", language, "--frames", "600",
+            "--script", script]);
 
         Assert.True(run.ExitCode == 0, "the game quit on yes, before its hidden play button was asked for\n" + run);
         Screenshot loading = window.Picture("loading.png"), start = window.Picture("start.png");
@@ -97,5 +100,34 @@ public sealed class MenuWindowTests
             string docs = Path.Combine(TestPaths.RepositoryRoot, "docs", $"menu-{name}{suffix}.png");
             File.Copy(Shot(name), docs, overwrite: true);
         }
+    }
+
+    [DisplayFact]
+    public void A_plain_start_opens_on_the_start_screen_and_can_quit_once_it_is_drawn()
+    {
+        using var window = new WindowSession();
+
+        DesktopRun run = window.Run(["--exit-on-screen", "start", "--frames", "300", "--screenshot", window.File("start.png")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(@"^start screen drawn [0-9.]+ ms after launch, [0-9.]+ ms after it was asked for\n$", run.Output);
+        Screenshot start = window.Picture("start.png");
+        Has(start, "the title's candy letters", new PixelArea(80, 60, 460, 160), Pink, 0.1);
+        Has(start, "the decorative slime", PixelArea.Around(270, 450, 30), Lilac, 0.9);
+    }
+
+    [DisplayTheory]
+    [InlineData("--preset", "0")]
+    [InlineData("--mode", "3")]
+    [InlineData("--items", "-10")]
+    [InlineData("--scene", "SlimePlay")]
+    public void Naming_anything_of_the_play_screen_skips_the_menus(string option, string value)
+    {
+        using var window = new WindowSession();
+
+        Screenshot shot = window.Shoot("play.png", option, value, "--seed", "1", "--frames", "3");
+
+        Assert.Equal(0, shot.Count(PixelArea.Around(270, 450, 30), Lilac));
+        Has(shot, "the play screen's back button", new PixelArea(244, 44, 256, 56), Sky, 0.9);
     }
 }

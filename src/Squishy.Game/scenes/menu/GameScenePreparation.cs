@@ -34,6 +34,12 @@ public static class GameScenePreparation
         return (Task.WhenAll(SlimeBodyMeshes.Prewarm(), ItemMeshes.Prewarm()), sounds, pictures);
     }
 
+    /// <summary>
+    /// Reads the game scene's tables whose damage stops the game (the physics presets), so that a start on the menus
+    /// stops at once rather than after the loading screen.
+    /// </summary>
+    public static void CheckTables() => SlimePresetTable.Check(SlimeBodyMeshes.Count);
+
     /// <summary>The load's steps, one a frame, each saying how much is done; there is always at least one.</summary>
     public static IEnumerable<float> Steps()
     {
