@@ -12,7 +12,7 @@ namespace Squishy.Bench.Report;
 /// </summary>
 public static partial class StartupProbe
 {
-    private const int WarmUpRuns = 2;
+    private const int WarmUpRuns = 2, PressEvery = 3;
 
     /// <summary>At a tenth of a second a frame the play button shows thirty frames after the start screen.</summary>
     private const string PressFrameTime = "0.1", PressScript = "60 click PlayButton";
@@ -53,15 +53,21 @@ public static partial class StartupProbe
             var bareTimes = new double[samples];
             var firstFrame = new double[samples];
             var startScreen = new double[samples];
-            var pressToSelection = new double[samples];
+            // The press is timed inside the game, a frame long and steadier than a launch: every third sample will do.
+            var pressToSelection = new double[(samples + PressEvery - 1) / PressEvery];
             for (int s = 0; s < samples; s++)
             {
                 bareTimes[s] = Run(bare, [], screen.Display).seconds;
                 firstFrame[s] = Run(game, runs[0], screen.Display).seconds;
                 startScreen[s] = Run(game, runs[1], screen.Display).seconds;
-                (double seconds, string output) pressed = Run(game, runs[2], screen.Display);
-                pressToSelection[s] = double.IsNaN(pressed.seconds) ? double.NaN : AskedFor(pressed.output);
-                double[] sample = [bareTimes[s], firstFrame[s], startScreen[s], pressToSelection[s]];
+                double asked = 0;
+                if (s % PressEvery == 0)
+                {
+                    (double seconds, string output) pressed = Run(game, runs[2], screen.Display);
+                    asked = double.IsNaN(pressed.seconds) ? double.NaN : AskedFor(pressed.output);
+                    pressToSelection[s / PressEvery] = asked;
+                }
+                double[] sample = [bareTimes[s], firstFrame[s], startScreen[s], asked];
                 if (Array.Exists(sample, double.IsNaN))
                 {
                     note("startup_vs_bare_window skipped: " +
