@@ -102,7 +102,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine(boot.Error);
                 return 2;
             }
-            exitCode = Loop(engine, fingers, MouseButtonQueue.Open(buttonHook), script, audio);
+            exitCode = Loop(engine, fingers, MouseButtonQueue.Open(buttonHook), script, audio, backend);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;
             engine.Quit();
@@ -127,14 +127,17 @@ public sealed class DesktopHost
     }
 
     private int Loop(GameEngine engine, MouseFingers fingers, MouseButtonQueue buttons, ScriptPlayer? script,
-        IAudioBackend audio)
+        IAudioBackend audio, RaylibBackend backend)
     {
         int frame = 0;
         bool minimised = false;
+        var title = new WindowTitle();
+        ScreenExit? exit = options.ExitOnScreen is { } screen ? new ScreenExit(screen, Console.Out) : null;
         int lastHeight = Raylib.GetScreenHeight();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (options.Frames is not { } n || frame < n))
         {
             frame++;
+            exit?.FrameStarts();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.SetScreenSize(w, h);
             if (h != lastHeight)
@@ -158,6 +161,7 @@ public sealed class DesktopHost
             {
                 fingers.Update(buttons.Drain(), Raylib.GetMousePosition(), h);
                 engine.Input.Scroll(Raylib.GetMouseWheelMove());
+                Keys.Read(engine.Keys);
             }
             bool nowMinimised = Raylib.IsWindowMinimized();
             if (nowMinimised != minimised)
@@ -167,7 +171,10 @@ public sealed class DesktopHost
             }
             engine.Step(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             audio.Update(engine);
+            title.Follow(engine);
             if (frame == 1) StartupCollections.Release();
+            if (script?.TakeShot() is { } shot && !backend.SaveScreenshot(shot)) return 1;
+            if (exit is not null && exit.Reached()) break;
         }
         return 0;
     }

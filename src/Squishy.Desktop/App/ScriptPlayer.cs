@@ -15,6 +15,7 @@ public sealed class ScriptPlayer
     private readonly string name;
     private int next;
     private int releaseClickOnFrame = -1;
+    private string? shot;
 
     /// <summary>Plays <paramref name="actions"/>, read from the script <paramref name="name"/> names in its messages.</summary>
     public ScriptPlayer(IReadOnlyList<ScriptAction> actions, string name)
@@ -43,6 +44,9 @@ public sealed class ScriptPlayer
                     engine.Input.Move(a.Finger, p);
                     engine.Input.Release(a.Finger);
                     break;
+                case ScriptVerb.Key:
+                    engine.Keys.Press(KeyCode.Escape);
+                    break;
                 case ScriptVerb.Wheel:
                     engine.Input.SetPointer(p);
                     engine.Input.Scroll(a.Notches);
@@ -50,11 +54,22 @@ public sealed class ScriptPlayer
                 case ScriptVerb.RightClick:
                     mouse.RightClick(new Vector2(a.X, a.Y), windowHeight);
                     break;
+                case ScriptVerb.Shot:
+                    shot = a.Target;
+                    break;
                 default:
                     Click(engine, a, frame);
                     break;
             }
         }
+    }
+
+    /// <summary>The file the frame just drawn is to be saved to, once.</summary>
+    public string? TakeShot()
+    {
+        string? file = shot;
+        shot = null;
+        return file;
     }
 
     private void Click(GameEngine engine, ScriptAction a, int frame)

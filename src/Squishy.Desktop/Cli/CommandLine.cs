@@ -31,6 +31,7 @@ public static class CommandLine
         new("--preset", "N", static (o, v) => o with { Preset = Int(v, "--preset", 0) }),
         new("--items", "CODE", static (o, v) => o with { Items = ItemsCode(v) }),
         new("--mode", "M", static (o, v) => o with { Mode = Mode(v) }),
+        new("--exit-on-screen", "start|selection|play", static (o, v) => o with { ExitOnScreen = Screen(v) }),
     ];
 
     public static string Usage { get; } =
@@ -121,6 +122,14 @@ public static class CommandLine
         throw new UsageException(
             $"--items needs a floating-object code: -1 (none), {SmallestCode} … -2, 0 … 99 or 100 … {LargestCode}, not \"{v}\"");
     }
+
+    private static Squishy.Game.MenuScreen Screen(string v) => v switch
+    {
+        "start" => Squishy.Game.MenuScreen.Start,
+        "selection" => Squishy.Game.MenuScreen.Selection,
+        "play" => Squishy.Game.MenuScreen.Play,
+        _ => throw new UsageException($"--exit-on-screen needs start, selection or play, not \"{v}\""),
+    };
 
     private static int Mode(string v) =>
         Int(v, "--mode", 1) is var m && m <= 10 ? m : throw new UsageException($"--mode needs a play mode from 1 to 10, not \"{v}\"");

@@ -36,6 +36,9 @@ public sealed record DesktopOptions
     /// <summary>A floating-object code the slime is filled with once it is installed.</summary>
     public int? Items { get; init; }
 
-    /// <summary>The play mode the slime play screen opens in (3 and 7 drop no coins or crystals).</summary>
-    public int Mode { get; init; } = 1;
+    /// <summary>The play mode the slime play screen opens in (3 and 7 drop no coins or crystals); 1 when not given.</summary>
+    public int? Mode { get; init; }
+
+    /// <summary>Quits once this menu screen has been drawn, saying how long it took to reach.</summary>
+    public Squishy.Game.MenuScreen? ExitOnScreen { get; init; }
 }

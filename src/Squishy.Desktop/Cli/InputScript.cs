@@ -8,8 +8,10 @@ public enum ScriptVerb
     Move,
     Release,
     Click,
+    Key,
     Wheel,
     RightClick,
+    Shot,
 }
 
 /// <summary>One scripted action, applied just before frame <see cref="Frame"/> (the first frame is 1) runs.</summary>
@@ -22,8 +24,9 @@ public sealed class ScriptException(string message) : Exception(message);
 
 /// <summary>
 /// Replayed input, one action per line: "FRAME press|move|release FINGER X Y" in window pixels from the top-left,
-/// "FRAME wheel X Y NOTCHES", "FRAME click OBJECTNAME", or "FRAME rightclick X Y" (the right mouse button: pins or
-/// lifts a resting finger). Blank lines and lines starting with # are skipped.
+/// "FRAME wheel X Y NOTCHES", "FRAME click OBJECTNAME", "FRAME rightclick X Y" (the right mouse button: pins or lifts a
+/// resting finger), "FRAME key escape", or "FRAME shot FILE" to save that frame as a PNG picture once it is drawn.
+/// Blank lines and lines starting with # are skipped.
 /// </summary>
 public static class InputScript
 {
@@ -60,7 +63,7 @@ public static class InputScript
     {
         string[] w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptException Fail(string why) =>
-            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME wheel X Y NOTCHES\", \"FRAME click OBJECTNAME\" or \"FRAME rightclick X Y\")");
+            new ScriptException($"{name}:{number}: {why}: \"{Excerpt(line)}\" (expected \"FRAME press|move|release FINGER X Y\", \"FRAME wheel X Y NOTCHES\", \"FRAME click OBJECTNAME\", \"FRAME rightclick X Y\", \"FRAME key escape\" or \"FRAME shot FILE\")");
 
         if (w.Length < 2 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
@@ -68,6 +71,16 @@ public static class InputScript
         {
             if (w.Length < 3) throw Fail("click needs an object name");
             return new ScriptAction(number, frame, ScriptVerb.Click, 0, 0f, 0f, string.Join(' ', w[2..]));
+        }
+        if (w[1] == "shot")
+        {
+            if (w.Length < 3) throw Fail("shot needs a file to save the frame to");
+            return new ScriptAction(number, frame, ScriptVerb.Shot, 0, 0f, 0f, ShotPath(string.Join(' ', w[2..]), Fail));
+        }
+        if (w[1] == "key")
+        {
+            if (w.Length != 3 || w[2] != "escape") throw Fail("key needs a key the game knows: escape");
+            return new ScriptAction(number, frame, ScriptVerb.Key, 0, 0f, 0f, w[2]);
         }
         if (w[1] == "wheel")
         {
@@ -109,6 +122,18 @@ public static class InputScript
             shown.Append(char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD' ? '?' : c);
         }
         return shown.ToString();
+    }
+
+    private static string ShotPath(string file, Func<string, ScriptException> fail)
+    {
+        try
+        {
+            return Path.GetFullPath(file);
+        }
+        catch (Exception e) when (e is ArgumentException or PathTooLongException or NotSupportedException)
+        {
+            throw fail($"shot cannot save to that file ({e.Message})");
+        }
     }
 
     private static bool Number(string text, out float value) =>

@@ -48,6 +48,9 @@ public sealed class ApplicationServices
 
     public IAnalyticsService? Analytics { get; set; }
 
+    /// <summary>What the host shows as the game's title (a window's caption); null leaves the host's own.</summary>
+    public string? Title { get; set; }
+
     /// <summary>The two-letter language: the one the host asked for, else the operating system's.</summary>
     public string LanguageCode =>
         (engine.Options.Language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName).ToLowerInvariant();
@@ -115,4 +118,11 @@ public static class Application
     public static DateTime Now => A.Clock.Now;
     public static void OpenURL(string address) => A.OpenUrl(address);
     public static void Quit() => GameEngine.Current.QuitRequested = true;
+
+    /// <summary>The title the host shows for the game; see <see cref="ApplicationServices.Title"/>.</summary>
+    public static string? title
+    {
+        get => A.Title;
+        set => A.Title = value;
+    }
 }

@@ -7,7 +7,7 @@ namespace Squishy.Engine;
 /// asset is null and named once in a warning.
 /// Loaded assets are cached weakly after <see cref="UnloadUnusedAssets"/>, so what nobody holds can go.
 /// </summary>
-public sealed class ResourceStore
+public sealed partial class ResourceStore
 {
     private readonly string root;
     private readonly EngineLog log;
@@ -46,7 +46,7 @@ public sealed class ResourceStore
             strong[key] = alive;
             return (T)alive;
         }
-        object? loaded = LoadFresh<T>(path);
+        if (!TakePrefetched(key, out object? loaded)) loaded = LoadFresh<T>(path);
         if (loaded is null) return null;
         strong[key] = loaded;
         return (T)loaded;
@@ -164,6 +164,7 @@ public sealed class ResourceStore
     {
         foreach (var pair in strong) weak[pair.Key] = new WeakReference<object>(pair.Value);
         strong.Clear();
+        ForgetPrefetched();
     }
 
     /// <summary>Reads a file under the assets folder (data tables), or null when it is absent.</summary>

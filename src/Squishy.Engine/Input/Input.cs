@@ -17,5 +17,8 @@ public static class Input
     public static bool GetMouseButton(int button) => S.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => S.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => S.GetMouseButtonUp(button);
+
+    /// <summary>True during the frame after the key was pressed.</summary>
+    public static bool GetKeyDown(KeyCode key) => GameEngine.Current.Keys.GetKeyDown(key);
     public static bool multiTouchEnabled { get; set; } = true;
 }

@@ -50,6 +50,7 @@ public sealed partial class BroSelect
     {
         if (BroGame.Instance != null) BroGame.Instance.Open();
         ShowGame();
+        if (MainMenuScript.mms != null) MainMenuScript.mms.disableslimeselection();
     }
 
     public void LoadGame(int mode, int slime, int settingsNum, int itemsNum)

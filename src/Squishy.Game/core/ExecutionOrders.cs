@@ -11,6 +11,9 @@ public static class ExecutionOrders
     /// <summary>Opens the play screen once the screens' own components have started.</summary>
     public const int PlayStarter = 100;
 
+    /// <summary>Shows the start screen once the screens it hides have started, and so have shown themselves.</summary>
+    public const int MainMenu = 100;
+
     /// <summary>Fills the slime after the play starter has installed its body.</summary>
     public const int ItemsStarter = 200;
 }

@@ -53,6 +53,8 @@ internal static class WorldStatics
         LetGo(ref MeshDeformer.Instance, all);
         LetGo(ref MeshDeformerInput.Instance, all);
         LetGo(ref SwimmingObjectsController.Instance, all);
+        LetGo(ref LoadingScreen.Instance, all);
+        LetGo(ref MainMenuScript.mms, all);
     }
 
     // A destroyed object compares equal to null while the static still holds it.

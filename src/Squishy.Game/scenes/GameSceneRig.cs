@@ -17,6 +17,9 @@ public sealed class GameSceneRig
     public required SelectScreenRig select;
     public required MakerRig maker;
 
+    /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
+    public MainMenuRig? menu;
+
     /// <summary>Builds every screen; the play screen opens on physics preset <paramref name="preset"/> in play mode <paramref name="mode"/>.</summary>
     public static GameSceneRig Compose(int preset, int mode)
     {
@@ -28,11 +31,19 @@ public sealed class GameSceneRig
         ExchangeRig exchange = ExchangeRig.Build(play.canvas.transform, play.screen.transform);
         RatingRig rating = RatingRig.Build(play.canvas.transform, play.screen.transform);
         BreakScreenRig breaks = BreakScreenRig.Build(play.canvas.transform);
-        SelectScreenRig select = SelectScreenRig.Build(slime, play);
+        SelectScreenRig select = SelectScreenRig.Build(slime, play, dialogs);
         return new GameSceneRig
         {
             slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
             rating = rating, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
         };
+    }
+
+    /// <summary>Every screen under the start screen, which the game opens on; the slime starts on physics preset 0.</summary>
+    public static GameSceneRig ComposeWithMenu()
+    {
+        GameSceneRig scene = Compose(SlimePlayScene.DefaultPreset, 1);
+        scene.menu = MainMenuRig.Build(scene);
+        return scene;
     }
 }

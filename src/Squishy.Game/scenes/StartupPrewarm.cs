@@ -6,6 +6,7 @@ public static class StartupPrewarm
     public static void Begin()
     {
         SlimeBodyMeshes.Prewarm();
+        ItemMeshes.Prewarm();
         SlimePresetTable.Prewarm();
     }
 }

@@ -12,7 +12,7 @@ public sealed class CommandLineTests
         [
             "--data-dir", "d", "--lang", "ru", "--size", "800x600", "--seed", "-3", "--fixed-dt", "0.02",
             "--frames", "12", "--screenshot", "s.png", "--script", "x.txt", "--font", "f.ttf", "--assets", "a",
-            "--mode", "7",
+            "--mode", "7", "--exit-on-screen", "selection",
         ]);
 
         Assert.Equal(DesktopCommand.Play, o.Command);
@@ -27,6 +27,7 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("f.ttf"), o.FontPath);
         Assert.Equal(Path.GetFullPath("a"), o.AssetsDirectory);
         Assert.Equal(7, o.Mode);
+        Assert.Equal(Squishy.Game.MenuScreen.Selection, o.ExitOnScreen);
         Assert.Equal(new DesktopOptions { WindowWidth = 540, WindowHeight = 960 }, CommandLine.Parse([]));
         Assert.Equal(DesktopCommand.PrefsDump, CommandLine.Parse(["prefs", "dump", "--data-dir", "d"]).Command);
     }
@@ -59,6 +60,9 @@ public sealed class CommandLineTests
     [InlineData("--items", "200")]
     [InlineData("--items", "-30")]
     [InlineData("--items", "-1000")]
+    [InlineData("--exit-on-screen", "Start")]
+    [InlineData("--exit-on-screen", "menu")]
+    [InlineData("--exit-on-screen", "1")]
     [InlineData("--assets", "")]
     [InlineData("--assets", "a\0b")]
     [InlineData("prefs")]
@@ -85,7 +89,7 @@ public sealed class CommandLineTests
     {
         IReadOnlyList<ScriptAction> actions = InputScript.Parse(
             ["# comment", "5 release 0 10.5 20", "", "2 press 1 3 4", "5 click Play Button", "6 wheel 270 500 -1.5",
-                "7 rightclick 8 9"], "s.txt");
+                "7 rightclick 8 9", "8 key escape", "9 shot shots/a b.png"], "s.txt");
 
         Assert.Equal(
             new[]
@@ -95,10 +99,12 @@ public sealed class CommandLineTests
                 new ScriptAction(5, 5, ScriptVerb.Click, 0, 0f, 0f, "Play Button"),
                 new ScriptAction(6, 6, ScriptVerb.Wheel, 0, 270f, 500f, null, -1.5f),
                 new ScriptAction(7, 7, ScriptVerb.RightClick, 0, 8f, 9f, null),
+                new ScriptAction(8, 8, ScriptVerb.Key, 0, 0f, 0f, "escape"),
+                new ScriptAction(9, 9, ScriptVerb.Shot, 0, 0f, 0f, Path.GetFullPath("shots/a b.png")),
             },
             actions);
 
-        foreach (string bad in new[] { "0 press 0 1 1", "x press 0 1 1", "1 press 10 1 1", "1 press 0 1", "1 hold 0 1 1", "1 click", "1 move 0 a 1", "1 wheel 1 1", "1 wheel 1 1 x", "1 rightclick 5", "1 rightclick 0 5 5" })
+        foreach (string bad in new[] { "0 press 0 1 1", "x press 0 1 1", "1 press 10 1 1", "1 press 0 1", "1 hold 0 1 1", "1 click", "1 move 0 a 1", "1 wheel 1 1", "1 wheel 1 1 x", "1 rightclick 5", "1 rightclick 0 5 5", "1 key", "1 key enter", "1 key escape now", "1 shot", "1 shot a\0b" })
         {
             var e = Assert.Throws<ScriptException>(() => InputScript.Parse(["1 press 0 1 1", bad], "s.txt"));
             Assert.StartsWith("s.txt:2: ", e.Message);

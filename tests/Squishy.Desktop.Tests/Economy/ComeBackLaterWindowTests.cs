@@ -36,7 +36,7 @@ public sealed class ComeBackLaterWindowTests
         using var window = new WindowSession();
         Store(window, ("OfflineTimeValue", PrefValue.Of(DateTimeString.Write(DateTime.Now.AddHours(-5)))));
 
-        Screenshot full = window.Shoot("bank.png", "--frames", "40",
+        Screenshot full = window.Shoot("bank.png", "--scene", SlimePlayScene.Name, "--frames", "40",
             "--script", Script(window, "open.txt", "10 click BtnPiggyBank"));
 
         // The far end of the bar is filled lilac, not the pale track.
@@ -44,7 +44,7 @@ public sealed class ComeBackLaterWindowTests
         Assert.True(end.b > 200 && end.g < 170, $"the bar is filled to its end ({end})");
         Assert.Equal("1000", Stored(window)["OfflineCashValue"]);
 
-        DesktopRun collect = window.Run(["--frames", "50",
+        DesktopRun collect = window.Run(["--scene", SlimePlayScene.Name, "--frames", "50",
             "--script", Script(window, "collect.txt", "10 click BtnPiggyBank", "30 click PiggyBankTake")]);
         Assert.True(collect.ExitCode == 0, collect.ToString());
         Dictionary<string, string> stored = Stored(window);
@@ -58,7 +58,7 @@ public sealed class ComeBackLaterWindowTests
         using var window = new WindowSession();
         Store(window, (RewardedVideoController.CurrencyKey, PrefValue.Of(1000)));
 
-        Screenshot shot = window.Shoot("exchange.png", "--frames", "50",
+        Screenshot shot = window.Shoot("exchange.png", "--scene", SlimePlayScene.Name, "--frames", "50",
             "--script", Script(window, "exchange.txt", "10 click BtnExchange", "30 click ExchangeOffer0Button"));
 
         Color32 card = shot.At(270, 720);
@@ -74,7 +74,7 @@ public sealed class ComeBackLaterWindowTests
         using var window = new WindowSession();
         Store(window, ("RateDialogReminderLastDate", PrefValue.Of(3599.5f)));
 
-        Screenshot shot = window.Shoot("rating.png", "--frames", "200",
+        Screenshot shot = window.Shoot("rating.png", "--scene", SlimePlayScene.Name, "--frames", "200",
             "--script", Script(window, "rate.txt", "120 click RateStar4"));
 
         Color32 fourth = shot.At(345, 490), fifth = shot.At(420, 490);

@@ -24,7 +24,7 @@ public sealed class MakerWindowTests
     {
         string file = window.File(name + ".txt");
         File.WriteAllLines(file, script);
-        return window.Shoot(name + ".png", "--seed", "3", "--fixed-dt", "0.05", "--frames",
+        return window.Shoot(name + ".png", "--scene", SlimePlayScene.Name, "--seed", "3", "--fixed-dt", "0.05", "--frames",
             frames.ToString(CultureInfo.InvariantCulture), "--script", file);
     }
 

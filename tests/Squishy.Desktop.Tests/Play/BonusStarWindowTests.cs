@@ -29,7 +29,7 @@ public sealed class BonusStarWindowTests
         string script = window.File("bonus.txt");
         File.WriteAllLines(script, ["10 click MoneyBonusStar", "40 click BonusCoinDialogYes", "215 click Coin(Clone)"]);
 
-        Screenshot shot = window.Shoot("bonus.png", "--seed", "5", "--frames", "240", "--script", script);
+        Screenshot shot = window.Shoot("bonus.png", "--scene", SlimePlayScene.Name, "--seed", "5", "--frames", "240", "--script", script);
 
         IReadOnlyDictionary<string, string> stored = Stored(window);
         Assert.NotEqual(takenAnHourAgo, stored[TimeBasedItem.LastTimeKey(BonusStarsRig.MoneyStarItem)]);

@@ -1,3 +1,4 @@
+using Squishy.Game;
 using Squishy.Desktop.Tests.Window;
 using Squishy.Engine;
 
@@ -11,7 +12,7 @@ public sealed class FramingWindowTests
     private static Screenshot Shoot(WindowSession window, int width, int height, params string[] options)
     {
         string file = window.File($"{width}x{height}.png");
-        DesktopRun run = window.Run([.. options, "--seed", "1", "--frames", "40", "--size", $"{width}x{height}", "--screenshot", file]);
+        DesktopRun run = window.Run(["--scene", SlimePlayScene.Name, .. options, "--seed", "1", "--frames", "40", "--size", $"{width}x{height}", "--screenshot", file]);
         Assert.True(run.ExitCode == 0, run.ToString());
         Screenshot shot = Screenshot.Load(file);
         Assert.Equal((width, height), (shot.Width, shot.Height));

@@ -1,3 +1,4 @@
+using Squishy.Game;
 using Squishy.Desktop.Tests.Window;
 using Squishy.Engine;
 
@@ -12,7 +13,7 @@ public sealed class PinWindowTests
     {
         string file = window.File("pins.txt");
         File.WriteAllLines(file, script);
-        return window.Shoot("pins.png", "--seed", "1", "--frames", "60", "--script", file);
+        return window.Shoot("pins.png", "--scene", SlimePlayScene.Name, "--seed", "1", "--frames", "60", "--script", file);
     }
 
     [DisplayFact]

@@ -1,3 +1,4 @@
+using Squishy.Game;
 using Squishy.Desktop.Tests.Window;
 using Squishy.Engine;
 
@@ -21,7 +22,7 @@ public sealed class QuickClickWindowTests
     public void A_left_click_within_one_frame_opens_the_colour_panel_and_a_right_one_pins_a_finger()
     {
         using var session = new WindowSession();
-        using LiveWindow live = LiveWindow.Start(session, "--seed", "1");
+        using LiveWindow live = LiveWindow.Start(session, "--scene", SlimePlayScene.Name, "--seed", "1");
         live.WaitUntil(() => live.Share(ColourButton, Peach) > 0.2, "the colour button shows");
         Assert.True(live.Share(PanelTop, NearWhite) < 0.5, "the colour panel is closed before the click");
 

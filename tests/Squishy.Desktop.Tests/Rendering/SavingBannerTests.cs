@@ -1,6 +1,7 @@
 using Squishy.Desktop.Rendering;
 using Squishy.Desktop.Tests.Window;
 using Squishy.Engine;
+using Squishy.Game;
 using Squishy.TestSupport;
 
 namespace Squishy.Desktop.Tests.Rendering;
@@ -47,8 +48,8 @@ public sealed class SavingBannerTests : IDisposable
     private Texture2D Shot(string name, string data, string language)
     {
         string path = Path.Combine(folder, name + ".png");
-        DesktopRun run = DesktopRun.Start(["--data-dir", data, "--size", "540x960", "--seed", "3", "--fixed-dt", "0.02",
-            "--frames", "20", "--lang", language, "--screenshot", path]);
+        DesktopRun run = DesktopRun.Start(["--data-dir", data, "--size", "540x960", "--scene", SlimePlayScene.Name, "--seed", "3",
+            "--fixed-dt", "0.02", "--frames", "20", "--lang", language, "--screenshot", path]);
         Assert.True(run.ExitCode == 0, run.ToString());
         using var host = new HeadlessHost();
         var shot = new Texture2D(1, 1);

@@ -1,5 +1,6 @@
 using Squishy.Desktop.Tests.Window;
 using Squishy.Engine;
+using Squishy.Game;
 
 namespace Squishy.Desktop.Tests.Select;
 
@@ -23,7 +24,8 @@ public sealed class SelectionWindowTests
     {
         string file = window.File(name + ".txt");
         File.WriteAllLines(file, script);
-        return window.Shoot(name + ".png", "--seed", "5", "--fixed-dt", "0.05", "--frames", frames.ToString(), "--script", file);
+        return window.Shoot(name + ".png", "--scene", SlimePlayScene.Name, "--seed", "5", "--fixed-dt", "0.05", "--frames",
+            frames.ToString(), "--script", file);
     }
 
     private static Dictionary<string, string> Stored(WindowSession window)

@@ -38,10 +38,10 @@ public sealed class SelectionJourneyTests
 
         world.Host.Click("BtnBack");
         world.Host.Click("Card StrawberryJam");
-        Assert.True(world.Scene.dialogs.shopLock.window.activeSelf);
+        Assert.True(world.Scene.dialogs.shopLock.state.activeSelf);
         world.Host.Click("ShopLockDialogYes");
         Assert.True(LockItem.IsStoredUnlocked(1));
-        Assert.True(world.Host.RunUntil(() => !world.Scene.dialogs.shopLock.window.activeSelf, 60));
+        world.Host.RunSeconds(DialogFrame.OpenSeconds);
         world.Host.Click("Card StrawberryJam");
 
         Assert.Equal("StrawberryJam", world.SlimeMaterial!.name);
@@ -73,7 +73,7 @@ public sealed class SelectionJourneyTests
 
         world.Host.Click("Card StrawberryJam");
 
-        Assert.True(world.Scene.dialogs.noMoney.window.activeSelf);
+        Assert.True(world.Scene.dialogs.noMoney.state.activeSelf);
         Assert.True(world.Select.selectContainer!.activeSelf);
         Assert.False(LockItem.IsStoredUnlocked(1));
     }

@@ -9,7 +9,8 @@ public sealed class SoundGenerator : IAssetGenerator
     public string Name => "sounds";
 
     internal static IEnumerable<ClipRecipe> Recipes() =>
-        TouchSoundRecipes.All().Concat(InterfaceSoundRecipes.All()).Concat(SlimeSoundRecipes.All());
+        TouchSoundRecipes.All().Concat(InterfaceSoundRecipes.All()).Concat(SlimeSoundRecipes.All())
+            .Concat(MenuMusicRecipes.All());
 
     public void Generate(string assetsFolder)
     {

@@ -2,7 +2,7 @@ using Squishy.Engine;
 
 namespace Squishy.Game;
 
-/// <summary>The game scene opened straight on the play screen: what the game opens on until the menus exist.</summary>
+/// <summary>The game scene opened straight on the play screen, without the menus: for a chosen preset or a script.</summary>
 public static class SlimePlayScene
 {
     public const string Name = "SlimePlay";

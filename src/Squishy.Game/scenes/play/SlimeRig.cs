@@ -18,6 +18,7 @@ public sealed class SlimeRig
     public const string DefaultMaterialPath = "Slime/Jelly";
 
     public required Camera camera;
+    public required GameObject table;
     public required GameObject slime;
     public required SkinnedMeshRenderer renderer;
     public required Cloth cloth;
@@ -27,6 +28,9 @@ public sealed class SlimeRig
     public required SlimeSettings settings;
     public required BroGame game;
     public required BroSelect select;
+
+    /// <summary>Opens the play screen when the scene starts; a scene with a menu switches it off.</summary>
+    public required SlimePlayStarter starter;
 
     /// <summary>
     /// Builds everything; <paramref name="startPreset"/> is applied when the scene starts, and the play screen
@@ -40,7 +44,7 @@ public sealed class SlimeRig
         camera.fieldOfView = CameraFieldOfView;
         camera.backgroundColor = new Color(0.96f, 0.91f, 0.95f, 1f);
 
-        SlimeTable.Create();
+        GameObject table = SlimeTable.Create();
 
         var pianoObject = new GameObject("Piano");
         pianoObject.AddComponent<Piano>().enabled = false;
@@ -85,12 +89,13 @@ public sealed class SlimeRig
         framing.settings = settings;
 
         SwimmingObjectsScene.Build(slime);
-        new GameObject("SlimePlayStarter").AddComponent<SlimePlayStarter>().mode = mode;
+        SlimePlayStarter starter = new GameObject("SlimePlayStarter").AddComponent<SlimePlayStarter>();
+        starter.mode = mode;
 
         return new SlimeRig
         {
-            camera = camera, slime = slime, renderer = renderer, cloth = cloth, deformer = deformer, grid = grid,
-            input = input, settings = settings, game = game, select = select,
+            camera = camera, table = table, slime = slime, renderer = renderer, cloth = cloth, deformer = deformer, grid = grid,
+            input = input, settings = settings, game = game, select = select, starter = starter,
         };
     }
 }

@@ -6,8 +6,8 @@ namespace Squishy.Game;
 
 /// <summary>
 /// The slime selection screen over the play screen: a row of mode tabs with icons, the slimes' page and the special
-/// page with their inner tabs and shelves of slime cards, the stand-ins of the pages still to come, the unlock
-/// dialogs, and the back button that brings the play screen back to the page its slime came from. The money and
+/// page with their inner tabs and shelves of slime cards, the stand-ins of the pages still to come, the unlock dialogs
+/// they open, and the back button that brings the play screen back to the page its slime came from. The money and
 /// crystal counters of the play screen stay in sight above it.
 /// </summary>
 public sealed class SelectScreenRig
@@ -39,9 +39,11 @@ public sealed class SelectScreenRig
     public required GameObject screen;
     public required List<TabMode> modeTabs;
     public required InnerTabPageRig slimes, special;
+    public required DialogsRig dialogs;
     public required UIButton back;
 
-    public static SelectScreenRig Build(SlimeRig slime, PlayScreenRig play)
+    /// <summary>Builds the screen over <paramref name="play"/>; its locked cards open <paramref name="dialogs"/>.</summary>
+    public static SelectScreenRig Build(SlimeRig slime, PlayScreenRig play, DialogsRig dialogs)
     {
         SelectCatalogue data = SelectCatalogue.Load();
         while (data.groups.Count < 3) data.groups.Add(new InnerTabs { name = SelectCatalogue.GroupName(data.groups.Count) });
@@ -87,7 +89,7 @@ public sealed class SelectScreenRig
         return new SelectScreenRig
         {
             select = select, helper = helper, screen = screen, modeTabs = modeTabs, slimes = slimes, special = special,
-            back = back,
+            dialogs = dialogs, back = back,
         };
     }
 

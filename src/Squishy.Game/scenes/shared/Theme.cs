@@ -94,4 +94,15 @@ public static class Theme
     public static readonly Shades BreakBlush = new(new Color(1f, 0.55f, 0.7f, 0.45f), new Color(1f, 0.55f, 0.7f, 0.45f));
     public static readonly Shades BreakBubble = new(new Color(1f, 1f, 1f, 0.55f), new Color(0.92f, 0.88f, 1f, 0.2f));
     public static readonly Color BreakBubbleRim = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>The game's name, as the title letters, the loading screen and the window show it.</summary>
+    public const string GameTitle = "Squishy";
+
+    /// <summary>The start and loading screens: a rosy dawn sky, the title's candy letters and the decorative slime.</summary>
+    public static readonly Shades StartSky = new(new Color(1f, 0.84f, 0.92f), new Color(0.76f, 0.8f, 1f));
+    public static readonly Color TitleInk = new(0.93f, 0.4f, 0.68f);
+    public static readonly Color TitleRim = new(1f, 1f, 1f, 0.95f);
+    public static readonly Color MenuSlime = new(0.72f, 0.55f, 1f, 0.86f);
+    public static readonly PillStyle QuitPill =
+        new(new ButtonStyle(Sky, new Color(1f, 1f, 1f, 0.85f), 5f), 52f, new Color(0.15f, 0.2f, 0.5f, 0.4f));
 }

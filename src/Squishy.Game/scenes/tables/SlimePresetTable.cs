@@ -29,13 +29,12 @@ public static class SlimePresetTable
         "{\"presets\": [{\"name\": \"warm\", \"springForce\": 20, \"followFinger\": 4, \"cloth_Distance\": 1, " +
         "\"damping\": 5, \"meshNumber\": 0, \"forceOffset\": -2, \"additionalSettings\": {\"isWorms\": true}}]}", 1));
 
+    /// <summary>Reads the table and stops as <see cref="Load"/> would on a fault, making nothing.</summary>
+    public static void Check(int meshCount) => _ = Rows(meshCount);
+
     public static SlimeSetting[] Load(int meshCount, Transform effectsParent)
     {
-        Preset[] rows = DataTable.Load(Layout, entry => Read(entry, meshCount));
-        if (rows.Length < MinimumCount)
-            throw new DataTableException(FileName, null, Layout.ListField,
-                $"has {rows.Length} entries; at least {MinimumCount} are needed");
-
+        Preset[] rows = Rows(meshCount);
         var presets = new SlimeSetting[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
@@ -44,6 +43,15 @@ public static class SlimePresetTable
                 presets[i].additionalSettings = effects.Create(i, presets[i].name, effectsParent);
         }
         return presets;
+    }
+
+    private static Preset[] Rows(int meshCount)
+    {
+        Preset[] rows = DataTable.Load(Layout, entry => Read(entry, meshCount));
+        if (rows.Length < MinimumCount)
+            throw new DataTableException(FileName, null, Layout.ListField,
+                $"has {rows.Length} entries; at least {MinimumCount} are needed");
+        return rows;
     }
 
     private static Preset[] Parse(string json, int meshCount) =>

@@ -19,6 +19,7 @@ public static class SoundNames
     public const string Capture = "capture";
     public const string PianoNote = "PianoNote";
     public const string AmbientLava = "AmbientLava";
+    public const string MenuMusic = "MenuMusic";
 
     /// <summary>The slime sounds offered on the play screen, in button order.</summary>
     public static readonly string[] SlimeSounds =
