@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Squishy.Game;
 
 /// <summary>A catalogue of the slime maker's choices: textures, colours and objects to mix in.</summary>
@@ -7,30 +5,8 @@ public class Optim_Make : Optim_Par
 {
     public List<OptimItemInfo_Make> info = new();
 
-    public override void Load() => StartCoroutine(LoadItems());
-
-    private IEnumerator LoadItems()
-    {
-        FindAllItemsOnScene();
-        GrowPoolTo(info.Count);
-        RepositionScrollView();
-        for (int i = 0; i < sceneObjects.Count; i++)
-        {
-            if (i >= info.Count)
-            {
-                Hide(sceneObjects[i]);
-                continue;
-            }
-            if (i % EntriesPerFrame == 0)
-            {
-                if (gridItems != null) gridItems.enabled = true;
-                yield return EndOfFrame;
-            }
-            if (sceneObjects[i] is OptimPref_Make widget) ShowEntry(widget, info[i]);
-        }
-        RepositionScrollView();
-        ReleaseUnused();
-    }
+    public override void Load() =>
+        StartCoroutine(ShowEntriesByFrames<OptimPref_Make, OptimItemInfo_Make>(info, 0, ShowEntry));
 
     private void ShowEntry(OptimPref_Make widget, OptimItemInfo_Make record)
     {

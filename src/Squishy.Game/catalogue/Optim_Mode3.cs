@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Squishy.Game;
 
 /// <summary>A catalogue of the colour-mixing game's colours; its entries register with the game's colour lists.</summary>
@@ -7,30 +5,9 @@ public class Optim_Mode3 : Optim_Par
 {
     public List<OptimItemInfo_Mode3> info = new();
 
-    public override void Load() => StartCoroutine(LoadItems());
-
-    private IEnumerator LoadItems()
-    {
-        FindAllItemsOnScene();
-        GrowPoolTo(info.Count);
-        RepositionScrollView();
-        for (int i = 0; i < sceneObjects.Count; i++)
-        {
-            if (i >= info.Count)
-            {
-                Hide(sceneObjects[i]);
-                continue;
-            }
-            if (i % EntriesPerFrame == 1)
-            {
-                if (gridItems != null) gridItems.enabled = true;
-                yield return EndOfFrame;
-            }
-            if (sceneObjects[i] is OptimPref_Mode3 widget) ShowEntry(widget, info[i]);
-        }
-        RepositionScrollView();
-        ReleaseUnused();
-    }
+    // Its first frame ends after the first entry rather than before it.
+    public override void Load() =>
+        StartCoroutine(ShowEntriesByFrames<OptimPref_Mode3, OptimItemInfo_Mode3>(info, 1, ShowEntry));
 
     private void ShowEntry(OptimPref_Mode3 widget, OptimItemInfo_Mode3 record)
     {

@@ -87,6 +87,35 @@ public abstract class Optim_Par : Component
         if (view != null) view.ResetPosition();
     }
 
+    /// <summary>
+    /// Shows <paramref name="records"/> on the pool's widgets a few a frame and hides the widgets past them: the grid
+    /// is laid out and the frame ends at every <see cref="EntriesPerFrame"/>-th entry counted from
+    /// <paramref name="pauseAt"/>, then the view is reset and what nothing uses any more is released.
+    /// </summary>
+    protected IEnumerator ShowEntriesByFrames<TWidget, TRecord>(List<TRecord> records, int pauseAt,
+        Action<TWidget, TRecord> show) where TWidget : OptimPref_Par
+    {
+        FindAllItemsOnScene();
+        GrowPoolTo(records.Count);
+        RepositionScrollView();
+        for (int i = 0; i < sceneObjects.Count; i++)
+        {
+            if (i >= records.Count)
+            {
+                Hide(sceneObjects[i]);
+                continue;
+            }
+            if (i % EntriesPerFrame == pauseAt)
+            {
+                if (gridItems != null) gridItems.enabled = true;
+                yield return EndOfFrame;
+            }
+            if (sceneObjects[i] is TWidget widget) show(widget, records[i]);
+        }
+        RepositionScrollView();
+        ReleaseUnused();
+    }
+
     /// <summary>Grows the pool so every entry has its widget.</summary>
     protected void GrowPoolTo(int count)
     {
