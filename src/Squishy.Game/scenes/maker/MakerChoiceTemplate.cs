@@ -23,18 +23,7 @@ public static class MakerChoiceTemplate
 
     public static GameObject Build(int depth)
     {
-        GameObject choice = GameObject.CreateTemplate("MakerChoice");
-        UISprite back = choice.AddComponent<UISprite>();
-        back.size = Size;
-        back.depth = depth;
-        back.shape = UISpriteShape.RoundedRectangle;
-        back.cornerRadius = Look.Corner;
-        back.gradient = UIGradient.Vertical;
-        back.gradientTop = Look.Fill.Top;
-        back.gradientBottom = Look.Fill.Bottom;
-        back.outlineWidth = Look.RimWidth;
-        back.outlineColor = Look.Rim;
-        choice.AddComponent<UIButton>();
+        GameObject choice = CardTemplate("MakerChoice", Size, depth, Look);
         choice.AddComponent<PressDown>();
         Mode4_Button button = choice.AddComponent<Mode4_Button>();
         choice.AddComponent<ChoiceName>().button = button;
@@ -49,20 +38,8 @@ public static class MakerChoiceTemplate
 
     private static CustomCurrencyLI Lock(Transform choice, int depth)
     {
-        GameObject node = Node(choice, "Lock", Vector2.Zero);
-        CustomCurrencyLI lockItem = node.AddComponent<CustomCurrencyLI>();
-        lockItem.useGlobalLock = false;
-
-        UISprite veil = Shape(node.transform, "cc_LockUI", Vector2.Zero, Size, depth, UISpriteShape.RoundedRectangle, Veil, Corner);
-        veil.raycastTarget = true;
-        veil.gameObject.AddComponent<UIButton>();
-        veil.gameObject.AddComponent<OpenLockDialog>().lockItem = lockItem;
-        lockItem.localLockUI = veil.gameObject;
-        UISprite padlock = Picture(veil.transform, "LockIcon", new Vector2(0f, 26f), 84f, depth + 1, Folder + "padlock");
-        lockItem.iconTypeLock = padlock;
-        lockItem.iconType_Lock = padlock.sprite;
-
-        UISprite price = Surface(veil.transform, "cc_CurrencyContainer", new Vector2(0f, -52f), new Vector2(150f, 54f),
+        (CustomCurrencyLI lockItem, Transform veil) = LockVeil(choice, Size, depth, Veil, Corner, new Vector2(0f, 26f), 84f, Folder + "padlock");
+        UISprite price = Surface(veil, "cc_CurrencyContainer", new Vector2(0f, -52f), new Vector2(150f, 54f),
             depth + 1, Theme.Panel with { Corner = 27f });
         Picture(price.transform, "cc_CurrencyIcon", new Vector2(-46f, 0f), 46f, depth + 2, PlayScreenUi.IconFolder + "coin");
         lockItem.priceLabel = Label(price.transform, "Price", new Vector2(18f, 0f), new Vector2(96f, 44f), depth + 2, "",

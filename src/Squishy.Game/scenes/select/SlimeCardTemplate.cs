@@ -23,18 +23,7 @@ public static class SlimeCardTemplate
 
     public static GameObject Build(int depth)
     {
-        GameObject card = GameObject.CreateTemplate("SlimeCard");
-        UISprite back = card.AddComponent<UISprite>();
-        back.size = Size;
-        back.depth = depth;
-        back.shape = UISpriteShape.RoundedRectangle;
-        back.cornerRadius = Look.Corner;
-        back.gradient = UIGradient.Vertical;
-        back.gradientTop = Look.Fill.Top;
-        back.gradientBottom = Look.Fill.Bottom;
-        back.outlineWidth = Look.RimWidth;
-        back.outlineColor = Look.Rim;
-        card.AddComponent<UIButton>();
+        GameObject card = CardTemplate("SlimeCard", Size, depth, Look);
         SelectLizun slime = card.AddComponent<SelectLizun>();
 
         UISprite picture = Widget<UISprite>(card.transform, "Picture", Vector2.Zero, new Vector2(PictureSize), depth + 1);
@@ -50,29 +39,17 @@ public static class SlimeCardTemplate
 
     private static CustomCurrencyLI Lock(Transform card, int depth)
     {
-        GameObject node = Node(card, "Lock", Vector2.Zero);
-        CustomCurrencyLI lockItem = node.AddComponent<CustomCurrencyLI>();
-        lockItem.useGlobalLock = false;
+        (CustomCurrencyLI lockItem, Transform veil) = LockVeil(card, Size, depth, Veil, Look.Corner, new Vector2(0f, 34f), 124f,
+            Folder + "padlock");
         lockItem.typeLock = TypeOfLock.Shop;
-
-        UISprite veil = Shape(node.transform, "cc_LockUI", Vector2.Zero, Size, depth, UISpriteShape.RoundedRectangle, Veil,
-            Look.Corner);
-        veil.raycastTarget = true;
-        veil.gameObject.AddComponent<UIButton>();
-        veil.gameObject.AddComponent<OpenLockDialog>().lockItem = lockItem;
-        lockItem.localLockUI = veil.gameObject;
-
-        UISprite badge = Picture(veil.transform, "LockIcon", new Vector2(0f, 34f), 124f, depth + 1, Folder + "padlock");
-        lockItem.iconTypeLock = badge;
-        lockItem.iconType_Lock = badge.sprite;
         lockItem.iconType_Simple = Resources.Load<Sprite>(Folder + "break");
 
-        UISprite price = PricePill(veil.transform, "cc_CurrencyContainer", depth + 1);
+        UISprite price = PricePill(veil, "cc_CurrencyContainer", depth + 1);
         Picture(price.transform, "cc_CurrencyIcon", new Vector2(-62f, 0f), 64f, depth + 2, PlayScreenUi.IconFolder + "coin");
         lockItem.priceLabel = Label(price.transform, "Price", new Vector2(26f, 0f), new Vector2(124f, 56f), depth + 2, "",
             46f, Theme.Ink);
 
-        UISprite breaks = PricePill(veil.transform, "CountDisplay", depth + 1);
+        UISprite breaks = PricePill(veil, "CountDisplay", depth + 1);
         Picture(breaks.transform, "BreakIcon", new Vector2(-62f, 0f), 64f, depth + 2, Folder + "break");
         lockItem.currentCountAdsLabelUI = Label(breaks.transform, "Count", new Vector2(26f, 0f), new Vector2(124f, 56f),
             depth + 2, "", 46f, Theme.Ink);
