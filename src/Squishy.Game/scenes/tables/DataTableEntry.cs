@@ -77,6 +77,43 @@ public sealed class DataTableEntry
         return n;
     }
 
+    /// <summary>A required list of numbers, each from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public float[] Floats(string field, float min, float max)
+    {
+        JsonElement list = RequiredList(field);
+        var values = new float[list.GetArrayLength()];
+        int i = 0;
+        foreach (JsonElement value in list.EnumerateArray())
+        {
+            values[i] = FloatIn($"{field}[{i}]", value, min, max);
+            i++;
+        }
+        return values;
+    }
+
+    /// <summary>A required list of whole numbers, each from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public int[] Ints(string field, int min, int max)
+    {
+        JsonElement list = RequiredList(field);
+        var values = new int[list.GetArrayLength()];
+        int i = 0;
+        foreach (JsonElement value in list.EnumerateArray())
+        {
+            string item = $"{field}[{i}]";
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int n))
+                throw WrongKind(item, "a whole number", value);
+            if (n < min || n > max) throw OutOfRange(item, value, min, max);
+            values[i++] = n;
+        }
+        return values;
+    }
+
+    private JsonElement RequiredList(string field)
+    {
+        JsonElement list = Required(field);
+        return list.ValueKind == JsonValueKind.Array ? list : throw WrongKind(field, "a list", list);
+    }
+
     /// <summary>An optional true or false.</summary>
     public bool Bool(string field, bool fallback)
     {
