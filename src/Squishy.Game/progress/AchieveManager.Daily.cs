@@ -52,13 +52,18 @@ public partial class AchieveManager
         return true;
     }
 
+    /// <summary>
+    /// Draws the day's rows. The draw has random numbers of its own, seeded by the day, so that drawing leaves the
+    /// numbers the slime and its drops use as they were.
+    /// </summary>
     public void ResetDailyAchievement()
     {
         usingDailyAchieves = new bool[allDailyAchieveInfos.Count];
+        var random = new RandomSource(DateOnly.FromDateTime(currentDate).DayNumber);
         for (int i = 0; i < countDailyAchieves; i++)
         {
             int index;
-            do index = Squishy.Engine.Random.Range(0, allDailyAchieveInfos.Count);
+            do index = random.Range(0, allDailyAchieveInfos.Count);
             while (usingDailyAchieves[index]);
             Prefs.SetInt(DailyIndexKey(i), index);
             TypeAchive kind = allDailyAchieveInfos[index].typeAchive;
