@@ -31,3 +31,26 @@ internal static class AchievementsWorld
         return manager;
     }
 }
+
+/// <summary>The achievements window with its trophy button and the stores its rewards go to, built alone.</summary>
+internal sealed class AchievementsScreen
+{
+    public required AchievementsRig Rig { get; init; }
+    public required RewardedVideoController Money { get; init; }
+    public required CustomCurrencyData Crystals { get; init; }
+
+    public AchieveManager Manager => Rig.manager;
+    public GameObject Badge => Rig.playButton.transform.Find("AchievementsBadge")!.gameObject;
+
+    public static AchievementsScreen Build(HeadlessHost host)
+    {
+        UICanvas canvas = new GameObject("UI Root").AddComponent<UICanvas>();
+        UILabel counter = UiKit.Label(canvas.transform, "MoneyValue", System.Numerics.Vector2.Zero,
+            new System.Numerics.Vector2(200f, 80f), 1, "", 40f, Color.white);
+        RewardedVideoController money = SharedObjects.MoneyStore(counter);
+        CustomCurrencyData crystals = SharedObjects.CrystalStore();
+        AchievementsRig rig = AchievementsRig.Build(canvas.transform, canvas.transform);
+        host.Step(AchieveManager.StartFrames + 1);
+        return new AchievementsScreen { Rig = rig, Money = money, Crystals = crystals };
+    }
+}
