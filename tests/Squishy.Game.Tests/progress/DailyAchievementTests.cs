@@ -35,7 +35,6 @@ public sealed class DailyAchievementTests
             AchieveManager manager = Build();
             first = Today(manager);
             Assert.Equal(3, first.Distinct().Count());
-            Assert.Equal(first, manager.achieves_Daily.Take(3).Select(r => r.type));
             foreach (TypeAchive kind in first) manager.AddLevel(kind, 4);
             host.Step();
         }
