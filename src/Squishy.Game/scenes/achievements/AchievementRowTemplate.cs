@@ -33,7 +33,7 @@ public static class AchievementRowTemplate
         UISprite icon = Picture(disc.transform, "Icon", Vector2.Zero, 120f, depth + 2, "");
         if (daily) DailyTag(at, depth + 3);
 
-        UILabel label = Label(at, "Label", new Vector2(BarX, 44f), new Vector2(BarWidth, 92f), depth + 1, "", 38f,
+        UILabel label = Label(at, "Label", new Vector2(BarX, 50f), new Vector2(BarWidth, 88f), depth + 1, "", 36f,
             Theme.DialogInk, UITextAlignment.Left);
         label.overflow = UILabelOverflow.Wrap;
         UISprite fill = Bar(at, depth + 1);
@@ -59,12 +59,12 @@ public static class AchievementRowTemplate
 
     private static void DailyTag(Transform row, int depth)
     {
-        UISprite tag = Shape(row, "DailyTag", new Vector2(-318f, 86f), new Vector2(170f, 46f), depth,
-            UISpriteShape.RoundedRectangle, Theme.Peach, 23f);
+        UISprite tag = Shape(row, "DailyTag", new Vector2(-290f, 92f), new Vector2(210f, 48f), depth,
+            UISpriteShape.RoundedRectangle, Theme.Peach, 24f);
         tag.outlineWidth = 3f;
         tag.outlineColor = Color.white;
-        UILabel text = Label(tag.transform, "DailyTagText", Vector2.Zero, new Vector2(150f, 36f), depth + 1,
-            Text("Achievements_Daily"), 26f, Color.white);
+        UILabel text = Label(tag.transform, "DailyTagText", Vector2.Zero, new Vector2(190f, 38f), depth + 1,
+            Text("Achievements_Daily"), 30f, Color.white);
         text.effect = UILabelEffect.Shadow;
         text.effectColor = Theme.SoftShadow;
     }

@@ -21,7 +21,7 @@ public sealed class AchievementsRig
     public const float PlayTimeReport = 10f;
 
     private const int Depth = DialogFrame.ContentDepth;
-    private const float ListTop = 200f, ListBottom = 40f;
+    private const float CountdownTop = 195f, ListTop = 240f, ListBottom = 40f;
 
     public required AchieveManager manager;
     public required TimeCounter timeCounter;
@@ -39,6 +39,7 @@ public sealed class AchievementsRig
 
         DialogFrame frame = DialogFrame.Window(canvas, "Achievements", Text("Achievements_Title"), Height, null);
         (UIScrollView list, UIGrid grid) = List(frame);
+        Countdown(frame);
         var root = new GameObject("AchieveManager");
         AchieveManager manager = root.AddComponent<AchieveManager>(m =>
         {
@@ -74,6 +75,18 @@ public sealed class AchievementsRig
         Label(badge.transform, "Mark", new Vector2(0f, 2f), new Vector2(40f, 44f), depth + 3, "!", 40f, Color.white);
         button.gameObject.AddComponent<AB_Indicator>(i => i.indicatorIcon = Hidden(badge.gameObject));
         return button;
+    }
+
+    /// <summary>How long today's tasks last, under the title.</summary>
+    private static void Countdown(DialogFrame frame)
+    {
+        UILabel label = Label(frame.window.transform, "NewTasksIn", new Vector2(0f, frame.top - CountdownTop),
+            new Vector2(700f, 56f), Depth, "", 40f, Theme.WelcomeHint);
+        label.gameObject.AddComponent<NewTasksCountdown>(c =>
+        {
+            c.label = label;
+            c.caption = Text("Achievements_NewTasksIn");
+        });
     }
 
     /// <summary>The scrolling list on the card, its grid laying the rows out from the top.</summary>
