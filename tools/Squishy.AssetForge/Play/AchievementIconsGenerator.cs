@@ -55,10 +55,10 @@ public sealed class AchievementIconsGenerator : IAssetGenerator
         Save(folder, "figures", TracedStar);
         Save(folder, "games", Gamepad);
         Save(folder, "slime_basic", c => Slime(c, Rose, Berry, SlimeLook.Plain));
-        Save(folder, "slime_fluffy", c => Slime(c, new Color(0.96f, 0.9f, 1f), Lilac, SlimeLook.Fluffy));
+        Save(folder, "slime_bouncy", c => Slime(c, Gold, Amber, SlimeLook.Bouncy));
         Save(folder, "slime_cosmic", c => Slime(c, new Color(0.5f, 0.4f, 0.95f), new Color(0.2f, 0.12f, 0.45f), SlimeLook.Stars));
-        Save(folder, "slime_other", c => Slime(c, Mint, Teal, SlimeLook.Dots));
-        Save(folder, "slime_3d", c => Slime(c, Aqua, Ocean, SlimeLook.Bead));
+        Save(folder, "slime_glossy", c => Slime(c, Mint, Teal, SlimeLook.Glossy));
+        Save(folder, "slime_neon", c => Slime(c, new Color(0.4f, 1f, 0.95f), new Color(0.95f, 0.3f, 0.9f), SlimeLook.Neon));
     }
 
     /// <summary>A golden cup with two handles on a plum stand, a star on its bowl.</summary>
@@ -224,20 +224,26 @@ public sealed class AchievementIconsGenerator : IAssetGenerator
     private enum SlimeLook
     {
         Plain,
-        Fluffy,
+        Bouncy,
         Stars,
-        Dots,
-        Bead,
+        Glossy,
+        Neon,
     }
 
-    /// <summary>A plump slime dome with a shine, dressed as its kind of catalogue.</summary>
+    /// <summary>A plump slime dome with a shine, dressed as its kind of catalogue; a bouncy one is a ball in mid-hop.</summary>
     private static void Slime(IconCanvas c, Color top, Color bottom, SlimeLook look)
     {
-        Func<Vector2, float> body = look == SlimeLook.Fluffy
-            ? Union(Circle(new Vector2(-0.2f, -0.06f), 0.18f), Circle(new Vector2(0.2f, -0.06f), 0.18f),
-                Circle(new Vector2(0f, 0.08f), 0.22f), Ellipse(new Vector2(0f, -0.14f), new Vector2(0.4f, 0.14f)))
-            : Union(Intersect(Ellipse(new Vector2(0f, -0.06f), new Vector2(0.4f, 0.36f)), p => -(p.Y + 0.2f) - 0f + 0.06f),
+        Func<Vector2, float> body = look == SlimeLook.Bouncy
+            ? Circle(new Vector2(0f, 0.08f), 0.27f)
+            : Union(Intersect(Ellipse(new Vector2(0f, -0.06f), new Vector2(0.4f, 0.36f)), p => 0.06f - (p.Y + 0.2f)),
                 Ellipse(new Vector2(0f, -0.2f), new Vector2(0.4f, 0.1f)));
+        if (look == SlimeLook.Bouncy)
+        {
+            c.Fill(Ellipse(new Vector2(0f, -0.36f), new Vector2(0.2f, 0.05f)), new Color(0.3f, 0.15f, 0.4f, 0.25f));
+            for (int side = -1; side <= 1; side += 2)
+                c.Fill(Segment(new Vector2(0.34f * side, -0.04f), new Vector2(0.4f * side, -0.16f), 0.035f), Lilac);
+        }
+        if (look == SlimeLook.Neon) c.Fill(Offset(body, 0.07f), new Color(0.95f, 0.4f, 1f, 0.35f));
         c.Fill(Offset(body, 0.035f), Color.white);
         c.Fill(body, Vertical(new Vector2(0f, -0.04f), 0.3f, top, bottom));
         switch (look)
@@ -248,18 +254,19 @@ public sealed class AchievementIconsGenerator : IAssetGenerator
                 c.Fill(Circle(new Vector2(0.02f, -0.18f), 0.02f), Cream);
                 c.Fill(Circle(new Vector2(0.24f, -0.14f), 0.015f), Cream);
                 break;
-            case SlimeLook.Dots:
-                c.Fill(Circle(new Vector2(0.12f, 0.02f), 0.04f), Gold);
-                c.Fill(Circle(new Vector2(-0.14f, -0.12f), 0.035f), Rose);
-                c.Fill(Circle(new Vector2(0.2f, -0.16f), 0.03f), Aqua);
+            case SlimeLook.Glossy:
+                c.Fill(Intersect(body, Ellipse(new Vector2(-0.06f, 0.1f), new Vector2(0.3f, 0.12f))), new Color(1f, 1f, 1f, 0.35f));
                 break;
-            case SlimeLook.Bead:
-                c.Fill(Circle(new Vector2(0.1f, -0.06f), 0.1f), Vertical(new Vector2(0.1f, -0.06f), 0.1f, Color.white, Gold));
-                c.Fill(Circle(new Vector2(0.07f, -0.03f), 0.03f), Shine);
+            case SlimeLook.Neon:
+                c.Fill(Intersect(Ring(new Vector2(0f, -0.06f), 0.25f, 0.03f), body), new Color(1f, 1f, 1f, 0.45f));
+                break;
+            case SlimeLook.Bouncy:
+                c.Fill(Intersect(Ring(new Vector2(0f, 0.08f), 0.2f, 0.03f), p => -p.X - p.Y), new Color(1f, 1f, 1f, 0.4f));
                 break;
         }
-        c.Fill(Ellipse(new Vector2(-0.14f, 0.08f), new Vector2(0.08f, 0.05f)), Shine);
-        c.Fill(Circle(new Vector2(-0.02f, 0.13f), 0.025f), Shine);
+        Vector2 shine = look == SlimeLook.Bouncy ? new Vector2(-0.1f, 0.2f) : new Vector2(-0.14f, 0.08f);
+        c.Fill(Ellipse(shine, new Vector2(0.08f, 0.05f)), Shine);
+        c.Fill(Circle(shine + new Vector2(0.12f, 0.05f), 0.025f), Shine);
     }
 
     private static Func<Vector2, float> Offset(Func<Vector2, float> shape, float by) => p => shape(p) - by;
