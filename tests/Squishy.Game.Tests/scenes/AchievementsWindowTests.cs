@@ -61,7 +61,7 @@ public sealed class AchievementsWindowTests
     }
 
     [Fact]
-    public void The_game_scene_has_the_trophy_on_the_play_screen_and_the_start_screen()
+    public void The_game_scene_has_the_trophy_on_the_play_screen_and_the_start_screen_and_Escape_closes_the_window()
     {
         using var host = new HeadlessHost();
         GameSceneRig scene = GameSceneRig.ComposeWithMenu();
@@ -72,5 +72,9 @@ public sealed class AchievementsWindowTests
         Assert.NotNull(scene.menu!.startScreen.transform.Find("BtnAchievements"));
         host.Click("BtnAchievements");
         Assert.True(scene.achievements.window.state.activeSelf);
+
+        scene.menu.menu.StepBack();
+        Assert.False(scene.achievements.window.state.activeSelf);
+        Assert.False(scene.menu.menu.IsAskingToQuit);
     }
 }
