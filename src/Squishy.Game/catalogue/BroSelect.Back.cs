@@ -12,6 +12,7 @@ public sealed partial class BroSelect
     public void BackFromGame()
     {
         MeshDeformerInput.hasSlimeBeenInit = false;
+        if (TimeCounter.Instance != null) TimeCounter.Instance.ChangeType(TimeCounterType.None);
         if (MeshDeformerInput.Instance != null) MeshDeformerInput.Instance.slimeStopper = false;
         BroGame? game = BroGame.Instance;
         if (game != null)

@@ -49,6 +49,7 @@ public sealed partial class BroSelect
     public void LoadGame()
     {
         if (BroGame.Instance != null) BroGame.Instance.Open();
+        if (TimeCounter.Instance != null) TimeCounter.Instance.ChangeType(TimeCounterType.InSlimeGame);
         ShowGame();
         if (MainMenuScript.mms != null) MainMenuScript.mms.disableslimeselection();
     }

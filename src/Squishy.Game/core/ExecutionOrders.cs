@@ -16,4 +16,7 @@ public static class ExecutionOrders
 
     /// <summary>Fills the slime after the play starter has installed its body.</summary>
     public const int ItemsStarter = 200;
+
+    /// <summary>Refreshes the badges once the frame's components have asked for it.</summary>
+    public const int Indicators = 1000;
 }

@@ -27,6 +27,8 @@ internal static class WorldStatics
     {
         LetGo(ref Analytics.Instance, all);
         LetGo(ref AchieveManager.Instance, all);
+        LetGo(ref TimeCounter.Instance, all);
+        LetGo(ref IndicatorController.Instance, all);
         LetGo(ref RateDialog.Instance, all);
         LetGo(ref StarsRateController.Instance, all);
         LetGo(ref RewardManager.Instance, all);
@@ -75,5 +77,6 @@ internal static class WorldStatics
         RewardedVideoController.ForgetCountdown();
         LockItem.ForgetListeners();
         CustomCurrencyData.ForgetListeners();
+        TimerScipt.bannerno = 0;
     }
 }

@@ -16,6 +16,7 @@ public sealed class GameSceneRig
     public required BreakScreenRig breaks;
     public required SelectScreenRig select;
     public required MakerRig maker;
+    public required AchievementsRig achievements;
 
     /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
     public MainMenuRig? menu;
@@ -32,10 +33,12 @@ public sealed class GameSceneRig
         RatingRig rating = RatingRig.Build(play.canvas.transform, play.screen.transform);
         BreakScreenRig breaks = BreakScreenRig.Build(play.canvas.transform);
         SelectScreenRig select = SelectScreenRig.Build(slime, play, dialogs);
+        AchievementsRig achievements = AchievementsRig.Build(play.canvas.transform, play.screen.transform);
         return new GameSceneRig
         {
             slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
             rating = rating, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
+            achievements = achievements,
         };
     }
 

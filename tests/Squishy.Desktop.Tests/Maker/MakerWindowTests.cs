@@ -13,14 +13,14 @@ public sealed class MakerWindowTests
     /// <summary>Where the shelf's first saved cup holds its slime, in window pixels.</summary>
     private static readonly PixelArea FirstCupSlime = PixelArea.Around(387, 440, 18);
 
-    private static IEnumerable<string> Knead(int from, int to)
+    internal static IEnumerable<string> Knead(int from, int to)
     {
         yield return $"{from} press 0 {BowlX} {BowlY}";
         for (int f = from + 1; f < to; f++) yield return $"{f} move 0 {BowlX + f % 7 * 9} {BowlY + f % 5 * 8}";
         yield return $"{to} release 0 {BowlX} {BowlY}";
     }
 
-    private static Screenshot Play(WindowSession window, string name, int frames, IEnumerable<string> script)
+    internal static Screenshot Play(WindowSession window, string name, int frames, IEnumerable<string> script)
     {
         string file = window.File(name + ".txt");
         File.WriteAllLines(file, script);
@@ -28,7 +28,7 @@ public sealed class MakerWindowTests
             frames.ToString(CultureInfo.InvariantCulture), "--script", file);
     }
 
-    private static Dictionary<string, string> Stored(WindowSession window)
+    internal static Dictionary<string, string> Stored(WindowSession window)
     {
         DesktopRun dump = window.DumpPreferences();
         Assert.True(dump.ExitCode == 0, dump.ToString());
@@ -36,18 +36,26 @@ public sealed class MakerWindowTests
             .ToDictionary(p => p[0], p => p[2]);
     }
 
+    /// <summary>How long <see cref="MakeASlime"/> takes, with a few frames of play after it.</summary>
+    internal const int MakingFrames = 360;
+
+    /// <summary>
+    /// From the play screen to the maker and through its stages: texture 3, colour 33, no objects; then the made slime
+    /// is played. At 20 frames a second a kneaded stage takes five seconds; no objects finishes the last one at once.
+    /// </summary>
+    internal static IEnumerable<string> MakeASlime() =>
+    [
+        "5 click BtnBack", "12 click TabMySlimes", "20 click MakeNewSlimeCup(Clone)", "30 click Texture 3",
+        .. Knead(34, 150), "160 click ColoursTab2", "175 click Color 33", .. Knead(180, 300), "320 click Item_2d -1",
+        "335 click BtnPlay",
+    ];
+
     [DisplayFact]
     public void A_new_player_makes_a_slime_plays_it_finds_its_cup_after_a_restart_and_sells_it_once()
     {
         using var window = new WindowSession();
 
-        // At 20 frames a second a kneaded stage takes five seconds; no objects finishes the last one at once.
-        Play(window, "make", 360,
-        [
-            "5 click BtnBack", "12 click TabMySlimes", "20 click MakeNewSlimeCup(Clone)", "30 click Texture 3",
-            .. Knead(34, 150), "160 click ColoursTab2", "175 click Color 33", .. Knead(180, 300), "320 click Item_2d -1",
-            "335 click BtnPlay",
-        ]);
+        Play(window, "make", MakingFrames, MakeASlime());
         Dictionary<string, string> made = Stored(window);
         Assert.Equal("1", made[UserSlimeRecords.CountKey]);
         Assert.Equal(("0", "3", "33", "-1", "101"), (made["UserSlime_0_MakeMode"], made["UserSlime_0_Texture"],

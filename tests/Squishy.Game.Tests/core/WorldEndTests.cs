@@ -24,6 +24,7 @@ public sealed class WorldEndTests
         "RewardedVideoController.mins = 0",
         "RewardedVideoController.result = ",
         "RewardedVideoController.secs = 0",
+        "TimerScipt.bannerno = 0",
     ];
 
     private static void Ignore() { }

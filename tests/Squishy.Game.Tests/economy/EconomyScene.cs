@@ -1,11 +1,14 @@
 using Squishy.Engine;
+using Squishy.Game.Tests.Progress;
 
 namespace Squishy.Game.Tests.Economy;
 
 /// <summary>Builds the stores the way the scene does: fields are set before the store wakes.</summary>
 internal static class EconomyScene
 {
-    public static AchieveManager Achievements() => new GameObject("Achievements").AddComponent<AchieveManager>();
+    /// <summary>Achievements with a row for every kind the stores and the chest report to.</summary>
+    public static AchieveManager Achievements() =>
+        AchievementsWorld.Built(TypeAchive.Daily_CollectMoney, TypeAchive.Daily_CollectCrystal, TypeAchive.Daily_OpenChest);
 
     public static RewardedVideoController MoneyStore(int currency = 0, bool useCustomCurrency = false, bool debug = false) =>
         new GameObject("RewardedVideoController").AddComponent<RewardedVideoController>(store =>

@@ -44,7 +44,7 @@ public sealed class DialogIconsGenerator : IAssetGenerator
         c.Fill(keyhole, Plum);
     }
 
-    private static void Chest(IconCanvas c)
+    internal static void Chest(IconCanvas c)
     {
         static Func<Vector2, float> Lid(float grow) => Intersect(Circle(new Vector2(0f, -0.25f), 0.55f + grow),
             p => MathF.Max(MathF.Abs(p.X) - 0.38f - grow, -p.Y - grow));

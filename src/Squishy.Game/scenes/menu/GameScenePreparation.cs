@@ -14,7 +14,7 @@ public static class GameScenePreparation
 
     /// <summary>Every folder of sounds and of pictures the game scene's screens use as they are built.</summary>
     public static readonly string[] SoundFolders = ["Sounds", "Sounds/Ambient"];
-    public static readonly string[] PictureFolders = ["UI/Play", "UI/Dialogs", "UI/Menu", "UI/Select"];
+    public static readonly string[] PictureFolders = ["UI/Play", "UI/Dialogs", "UI/Menu", "UI/Select", "UI/Achievements"];
 
     /// <summary>
     /// Pictures read ahead but not waited for: the selection's cards, which it shows a few a frame, and the patterns

@@ -47,6 +47,7 @@ public sealed class MainMenuRig
         Sky(startScreen.transform);
         UIButton quit = PillButton(startScreen.transform, "BtnQuit", new Vector2(0f, -790f), new Vector2(380f, 130f),
             Depth + 4, Text("Menu_Exit"), Theme.QuitPill);
+        AchievementsRig.OpenButton(startScreen.transform, new Vector2(380f, -790f), Depth + 4, scene.achievements.manager);
         TitleWave title = Title(canvas);
         UIButton play = PillButton(startScreen.transform, "PlayButton", new Vector2(0f, -470f), new Vector2(600f, 210f), Depth + 4,
             Text("Menu_Play"), new PillStyle(Theme.WelcomePill.Face, 96f, Theme.WelcomePill.CaptionShadow));

@@ -40,6 +40,10 @@ public static class SharedObjects
 
     public static RewardManager Rewards() => GetOrCreate<RewardManager>(RewardManager.Instance, null);
 
+    /// <summary>The badge controller: a screen with a badge of its own watches its condition here.</summary>
+    public static IndicatorController Indicators() =>
+        GetOrCreate<IndicatorController>(IndicatorController.Instance, null);
+
     /// <summary>The live object, or a new one on its own object, named after its type and set up before it wakes.</summary>
     private static T GetOrCreate<T>(T? existing, Action<T>? configure) where T : Component, new()
     {

@@ -68,13 +68,27 @@ public sealed class DataTableEntry
         Optional(field, out JsonElement value) ? FloatIn(field, value, min, max) : fallback;
 
     /// <summary>A required whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public int Int(string field, int min, int max)
+    public int Int(string field, int min, int max) => IntIn(field, Required(field), min, max);
+
+    /// <summary>A required list of numbers, each from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public float[] Floats(string field, float min, float max) => Items(field, (item, value) => FloatIn(item, value, min, max));
+
+    /// <summary>A required list of whole numbers, each from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public int[] Ints(string field, int min, int max) => Items(field, (item, value) => IntIn(item, value, min, max));
+
+    /// <summary>Each value of a required list, read as "field[i]" so a fault names the one it lies in.</summary>
+    private T[] Items<T>(string field, Func<string, JsonElement, T> read)
     {
-        JsonElement value = Required(field);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int n))
-            throw WrongKind(field, "a whole number", value);
-        if (n < min || n > max) throw OutOfRange(field, value, min, max);
-        return n;
+        JsonElement list = Required(field);
+        if (list.ValueKind != JsonValueKind.Array) throw WrongKind(field, "a list", list);
+        var values = new T[list.GetArrayLength()];
+        int i = 0;
+        foreach (JsonElement value in list.EnumerateArray())
+        {
+            values[i] = read($"{field}[{i}]", value);
+            i++;
+        }
+        return values;
     }
 
     /// <summary>An optional true or false.</summary>
@@ -137,6 +151,14 @@ public sealed class DataTableEntry
     {
         asked.Add(field);
         return fields.TryGetValue(field, out value);
+    }
+
+    private int IntIn(string field, JsonElement value, int min, int max)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int n))
+            throw WrongKind(field, "a whole number", value);
+        if (n < min || n > max) throw OutOfRange(field, value, min, max);
+        return n;
     }
 
     private float FloatIn(string field, JsonElement value, float min, float max)

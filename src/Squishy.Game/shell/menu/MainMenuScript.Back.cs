@@ -36,7 +36,7 @@ public sealed partial class MainMenuScript
 
     public void CloseQuitQuestion() => SetShown(quitQuestion, false);
 
-    /// <summary>Closes the break or a lock or reward dialog, as its own cross would; false when none is open.</summary>
+    /// <summary>Closes the break, the achievements or a lock or reward dialog, as its own cross would; false when none is open.</summary>
     private bool CloseOpenWindow()
     {
         if (breakScreen != null && breakScreen.IsOpen)
@@ -44,6 +44,8 @@ public sealed partial class MainMenuScript
             breakScreen.Close();
             return true;
         }
+        AchieveManager? achievements = AchieveManager.Instance;
+        if (achievements != null && Open(achievements.achievementsWindow)) return Closed(achievements.CloseAchievementsWindow);
         RewardedVideoController? money = RewardedVideoController.Instance;
         if (money != null)
         {
