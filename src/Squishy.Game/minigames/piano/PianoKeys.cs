@@ -14,7 +14,7 @@ public static class PianoKeys
     public const int Count = 8;
 
     /// <summary>The keyboard's extent in texture coordinates, clear of the slime's raised rim.</summary>
-    public const float Left = 0.12f, Right = 0.88f, Bottom = 0.07f, Top = 0.93f;
+    public const float Left = 0.12f, Right = 0.88f, Bottom = 0.1f, Top = 0.88f;
 
     /// <summary>Half the gap between two keys, and the rounding of a key's corners.</summary>
     public const float HalfGap = 0.012f, Corner = 0.035f;
