@@ -98,39 +98,53 @@ public sealed class PianoWindowTests
         var presses = new List<string>();
         for (int k = 0; k < bars.Count; k++)
         {
-            int frame = 60 + 25 * k;
+            int frame = 45 + 15 * k;
             presses.Add($"{frame} press 0 {KeyColumn} {bars[k].y}");
-            presses.Add($"{frame + 4} release 0 {KeyColumn} {bars[k].y}");
+            presses.Add($"{frame + 3} release 0 {KeyColumn} {bars[k].y}");
         }
         string script = window.File("scale.txt");
         File.WriteAllLines(script, [.. ToThePiano, .. presses]);
 
         using var sink = new PulseSink();
         ProcessStartInfo start = DesktopRun.StartInfo(window.Arguments(
-            ["--scene", "SlimePlay", "--seed", "3", "--frames", "330", "--script", script]));
+            ["--scene", "SlimePlay", "--seed", "3", "--frames", "200", "--script", script]));
         start.Environment["PULSE_SERVER"] = sink.Server;
         Process? game = null;
-        float[] heard = sink.Record(9.0, () =>
+        // Long enough for a start-up and the scale on a busy machine; the game quits on its own once it is played.
+        float[] heard = sink.Record(14.0, () =>
         {
             game ??= Process.Start(start);
             Thread.Sleep(10);
         });
         Assert.NotNull(game);
         Assert.True(game.WaitForExit(60_000));
+        Assert.Equal(0, game.ExitCode);
         game.Dispose();
 
-        // Each note's pitch first rings out after the one a semitone below it.
-        const int size = 4096, hop = 1024;
-        var onsets = new int[bars.Count];
-        for (int k = 0; k < bars.Count; k++)
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], LoudestNotes(heard, bars.Count));
+    }
+
+    /// <summary>
+    /// Which of the keys' pitches is loudest, moment by moment, as runs: each note that rings out takes over from the
+    /// one before it. Silence and blips shorter than a few windows are left out.
+    /// </summary>
+    private static List<int> LoudestNotes(float[] samples, int keys)
+    {
+        const int size = 4096, hop = 1024, shortest = 3;
+        double[][] power = [.. Enumerable.Range(0, keys).Select(k => Envelope(samples, FirstNoteHz * Math.Pow(2, k / 12.0), size, hop))];
+        double floor = power.Max(p => p.Max()) * 1e-3;
+        var runs = new List<(int key, int length)>();
+        for (int i = 0; i < power[0].Length; i++)
         {
-            double[] power = Envelope(heard, FirstNoteHz * Math.Pow(2, k / 12.0), size, hop);
-            double loudest = power.Max();
-            Assert.True(loudest > 1e-3, $"key {k} sounded");
-            onsets[k] = Array.FindIndex(power, p => p > loudest * 0.3);
+            int loudest = Enumerable.Range(0, keys).MaxBy(k => power[k][i]);
+            int key = power[loudest][i] > floor ? loudest : -1;
+            if (runs.Count > 0 && runs[^1].key == key) runs[^1] = (key, runs[^1].length + 1);
+            else runs.Add((key, 1));
         }
-        for (int k = 1; k < onsets.Length; k++)
-            Assert.True(onsets[k] > onsets[k - 1], $"key {k} rang at window {onsets[k]}, after key {k - 1} at {onsets[k - 1]}");
+        var notes = new List<int>();
+        foreach ((int key, int length) in runs)
+            if (key >= 0 && length >= shortest && (notes.Count == 0 || notes[^1] != key)) notes.Add(key);
+        return notes;
     }
 }
 

@@ -13,6 +13,14 @@ public sealed class ColorWheelTests
         public void SetBrushColor(Color color) => received.Add(color);
     }
 
+    /// <summary>The painting game's single instance, with a receiver of its brush colours beside it.</summary>
+    private static BrushReceiver PaintingGame()
+    {
+        var painting = new GameObject("PaintingGame");
+        painting.AddComponent<PainterGame>();
+        return painting.AddComponent<BrushReceiver>();
+    }
+
     private static ColorPicker OpenWheel(PlayFixture play)
     {
         play.Host.Click("BtnColor");
@@ -106,9 +114,7 @@ public sealed class ColorWheelTests
     public void The_brush_follows_the_pick_while_the_painting_game_shows_and_only_the_slime_changes_while_it_is_hidden()
     {
         using var play = new PlayFixture();
-        var painting = new GameObject("PaintingGame");
-        painting.AddComponent<PainterGame>();
-        BrushReceiver brush = painting.AddComponent<BrushReceiver>();
+        BrushReceiver brush = PaintingGame();
         ColorPicker picker = OpenWheel(play);
         float rim = RimReach(picker.ColorTexture!);
 
@@ -119,7 +125,7 @@ public sealed class ColorWheelTests
         play.Host.Release(0);
         play.Host.Step();
 
-        painting.SetActive(false);
+        brush.gameObject.SetActive(false);
         PressAt(play, picker, new Vector2(-0.9f * rim, 0f));
         Assert.Equal(2, brush.received.Count);
         AssertSameColour(picker._colorValue, play.Rig.renderer.material!.color);
@@ -129,9 +135,7 @@ public sealed class ColorWheelTests
     public void A_fixed_colour_button_hands_its_colour_to_the_painting_game()
     {
         using var host = new HeadlessHost();
-        var painting = new GameObject("PaintingGame");
-        painting.AddComponent<PainterGame>();
-        BrushReceiver brush = painting.AddComponent<BrushReceiver>();
+        BrushReceiver brush = PaintingGame();
         ColorValue button = new GameObject("Mint").AddComponent<ColorValue>(c => c.color = new Color(0.4f, 0.9f, 0.7f));
 
         button.OnClick();

@@ -12,12 +12,13 @@ public static class GamesPage
         GameObject page = StandInPages.Page(parent, "Games", depth, "Menu_Games", "Select_GamesHint");
         UISprite card = Card(page.transform, "TowerCard", new Vector2(0f, -120f), new Vector2(860f, 360f), depth + 1,
             Theme.WelcomeCard);
-        Label(card.transform, "Title", new Vector2(0f, 110f), new Vector2(780f, 90f), depth + 2, Text("Games_Tower"), 62f,
+        Picture(card.transform, "Picture", new Vector2(-280f, 0f), 250f, depth + 2, SelectScreenRig.Icons + "game_tower");
+        Label(card.transform, "Title", new Vector2(110f, 110f), new Vector2(560f, 90f), depth + 2, Text("Games_Tower"), 60f,
             Theme.Ink);
-        UILabel hint = Label(card.transform, "Hint", new Vector2(0f, 20f), new Vector2(760f, 100f), depth + 2,
-            Text("Games_TowerHint"), 42f, Theme.WelcomeHint);
+        UILabel hint = Label(card.transform, "Hint", new Vector2(110f, 15f), new Vector2(560f, 110f), depth + 2,
+            Text("Games_TowerHint"), 40f, Theme.WelcomeHint);
         hint.overflow = UILabelOverflow.Wrap;
-        UIButton open = PillButton(card.transform, "BtnTower", new Vector2(0f, -100f), new Vector2(460f, 130f), depth + 2,
+        UIButton open = PillButton(card.transform, "BtnTower", new Vector2(110f, -105f), new Vector2(400f, 120f), depth + 2,
             Text("Menu_Play"), Theme.WelcomePill);
         open.gameObject.AddComponent<LoadLevelOnClickAsync>().levelName = TowerScene.Name;
         return page;
