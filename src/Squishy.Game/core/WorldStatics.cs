@@ -50,6 +50,9 @@ internal static class WorldStatics
         LetGo(ref SlimeMaker.Instance, all);
         LetGo(ref OsuController.Instance, all);
         LetGo(ref Piano.Instance, all);
+        LetGo(ref BlockGenerator.Instance, all);
+        LetGo(ref MeshGenerator.Instance, all);
+        LetGo(ref ColorsSettings.Instance, all);
         LetGo(ref SlimeSettings.Instance, all);
         LetGo(ref Grid.Instance, all);
         LetGo(ref MeshDeformer.Instance, all);

@@ -8,11 +8,14 @@ namespace Squishy.Game;
 /// by the brightness slider from the wheel's own colour down to nearly black. The wheel picture is shown at three
 /// times its pixel size, centred on the picker; its transparent corners pick nothing, so sliding off the wheel keeps
 /// the last colour. A marker rings the picked place on the wheel. The slime keeps the colour once a pick is let go.
+/// While the painting game shows, its brush takes the colour too.
 /// </summary>
 public class ColorPicker : Component
 {
     private const int DisplayScale = 3;
     private const float OpaqueEnough = 0.8f;
+
+    public const string BrushColorMessage = "SetBrushColor";
 
     /// <summary>The share of the wheel's colour left at the bottom of the brightness slider.</summary>
     public const float DarkestShade = 0.08f;
@@ -116,6 +119,8 @@ public class ColorPicker : Component
     {
         Color tint = shadedColor;
         if (colorIcon != null) colorIcon.color = tint;
+        PainterGame? painter = PainterGame.Instance;
+        if (painter != null && painter.gameObject.activeInHierarchy) painter.gameObject.SendMessage(BrushColorMessage, tint);
         if (BroGame.Instance != null) BroGame.Instance.ChangeColorLizun(tint);
     }
 

@@ -15,5 +15,6 @@ public static class GameScenes
         SampleScene.Register(scenes);
         PopupDemoScene.Register(scenes);
         DialogDemoScene.Register(scenes);
+        TowerScene.Register(scenes);
     }
 }

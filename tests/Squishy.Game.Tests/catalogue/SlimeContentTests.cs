@@ -29,7 +29,7 @@ public sealed class SlimeContentTests
         Assert.Equal(cards.Count, cards.Select(c => c.Record.itemIndex).Distinct().Count());
         Assert.Equal(cards.Count, cards.Select(c => c.Name).Distinct().Count());
         Assert.DoesNotContain(host.Engine.Log.Entries, e => e.Level >= LogLevel.Warning);
-        Assert.Equal(10, catalogue.groups.Sum(g => g.innerTab.Count));
+        Assert.Equal(11, catalogue.groups.Sum(g => g.innerTab.Count));
     }
 
     [Fact]

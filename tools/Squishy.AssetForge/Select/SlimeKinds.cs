@@ -26,13 +26,14 @@ internal sealed record SlimeKind(string Name, int Mode, int Num, int Group, int 
 
 /// <summary>
 /// The slime kinds. Mode-1 slimes 0 … 41 each have a row of the touch-sound table (by number); the lava-coloured
-/// ones are 500 … 512. The neon (mode 10), bouncy (6), magma (7) and night (8) kinds live on the special page.
+/// ones are 500 … 512. The neon (mode 10), bouncy (6), magma (7) and night (8) kinds live on the special page; the
+/// piano slime (mode 10) has a tab of its own there.
 /// Prices start where a few seconds of squishing reach and climb to what takes a while.
 /// </summary>
 internal static class SlimeKinds
 {
     public const int Plain = 0, Glossy = 1, Glitter = 2, Textured = 3, Cosmic = 4, Lava = 5;
-    public const int Neon = 0, Bouncy = 1, Magma = 2, Night = 3;
+    public const int Neon = 0, Bouncy = 1, Magma = 2, Night = 3, Piano = 4;
 
     private static SlimeKind M1(string name, int num, int tab, int preset, string pattern, string colour, float gloss,
         KindLock price, int items = -1) => new(name, 1, num, 1, tab, preset, items, pattern, colour, gloss, price);
@@ -131,6 +132,8 @@ internal static class SlimeKinds
         Special("Firefly", 8, 1, Night, 67, "Glitter", "#E0FF70E8", 1f, C(1200), items: -21),
         Special("NightAurora", 8, 2, Night, 48, "Aurora", "#FFFFFFC8", 1f, G(20)),
         Special("QuickSilver", 8, 3, Night, 55, "Marble", "#D0D8F0F0", 1f, C(2000)),
+
+        Special("PianoSlime", 10, Piano * 100, Piano, 60, "PianoKeys", "#FFFFFFF0", 0.8f, KindLock.Free),
     ];
 
     /// <summary>The inner tabs in their order on screen: group, name, caption text, category.</summary>
@@ -146,5 +149,6 @@ internal static class SlimeKinds
         (2, "Bouncy", "Select_TabBouncy", "Volume"),
         (2, "Magma", "Select_TabMagma", "Magma"),
         (2, "Night", "Select_TabNight", "Night"),
+        (2, "Piano", "Select_TabPiano", "Piano"),
     ];
 }

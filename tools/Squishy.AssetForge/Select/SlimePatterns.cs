@@ -45,6 +45,7 @@ internal static class SlimePatterns
         ["Lava"] = Lava,
         ["LavaHot"] = LavaHot,
         ["Neon"] = Neon,
+        ["PianoKeys"] = PianoKeysPattern.Paint,
     };
 
     private static Color Grey(float value) => new(value, value, value, 1f);

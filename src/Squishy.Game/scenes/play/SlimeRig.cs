@@ -46,8 +46,7 @@ public sealed class SlimeRig
 
         GameObject table = SlimeTable.Create();
 
-        var pianoObject = new GameObject("Piano");
-        pianoObject.AddComponent<Piano>().enabled = false;
+        PianoRig piano = PianoRig.Build();
         new GameObject("SlimeMaker").AddComponent<SlimeMaker>();
 
         var touchFrame = new GameObject("TouchFrame");
@@ -74,6 +73,7 @@ public sealed class SlimeRig
         var effects = new GameObject("PresetEffects");
         MeshSettings[] meshes = SlimeBodyMeshes.Build();
         SlimeSetting[] presets = SlimePresetTable.Load(meshes.Length, effects.transform);
+        piano.MapKeys(meshes, presets);
         SlimeSettings settings = new GameObject("SlimeSettings").AddComponent<SlimeSettings>();
         settings.meshSettings = meshes;
         settings.slimeSettings = presets;

@@ -66,7 +66,7 @@ public sealed class SelectScreenRig
         select.select_10 = specialPage;
         select.selectContainer_3 = StandInPages.DrawChoices(at, select, OverPageDepth);
         select.select_5 = StandInPages.PhotoSlimes(at, OverPageDepth);
-        select.gamesSelectContainer_9 = StandInPages.Games(at, OverPageDepth);
+        select.gamesSelectContainer_9 = GamesPage.Build(at, OverPageDepth);
         (select.tabsParent, List<TabMode> modeTabs) = ModeTabs(at, select);
 
         select.innerTabsSettings = data.groups;

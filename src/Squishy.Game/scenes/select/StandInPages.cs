@@ -5,8 +5,8 @@ using static Squishy.Game.UiKit;
 namespace Squishy.Game;
 
 /// <summary>
-/// The pages whose screens come later — drawing, photo slimes, mini-games: each a sheet over the slimes' page with
-/// its title, a line on what it will hold, and the buttons that already lead somewhere.
+/// The pages whose screens come later — drawing, photo slimes — and the page the mini-games build on: each a sheet
+/// over the slimes' page with its title, a line on what it will hold, and the buttons that already lead somewhere.
 /// </summary>
 public static class StandInPages
 {
@@ -52,7 +52,4 @@ public static class StandInPages
         });
         return page;
     }
-
-    public static GameObject Games(Transform parent, int depth) =>
-        Page(parent, "Games", depth, "Menu_Games", "Select_GamesHint");
 }
