@@ -9,7 +9,7 @@ namespace Squishy.Desktop.Rendering;
 /// Draws the scene's renderers through the main camera. The passes choose renderers by layer and queue alone: the
 /// inside-slime pass takes its layers (<see cref="InsideSlimePass.Layers"/>), and the scene pass everything else —
 /// opaque meshes below <see cref="RenderQueue.Transparent"/> first, then transparent meshes, world sprites, particles
-/// and trails from far to near.
+/// and trails from far to near, and last the materials a renderer draws over its own (<see cref="Renderer.overlayMaterials"/>).
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -26,6 +26,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly Dictionary<string, IShaderDrawer> drawers;
     private readonly IShaderDrawer fallback;
     private readonly List<Transparent> transparent = new();
+    private readonly List<MeshDrawItem> overlays = new();
     private readonly InsideSlimePass insideSlime;
     private static readonly Comparison<Transparent> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
@@ -86,7 +87,9 @@ public sealed class WorldRenderer : IDisposable
                 if (trail.points.Count >= 2) transparent.Add(new Transparent { distance = Distance(r), trail = trail });
                 continue;
             }
-            if (!TryItem(r, out MeshDrawItem item)) continue;
+            if (!TryItem(r, r.sharedMaterial, out MeshDrawItem item)) continue;
+            foreach (Squishy.Engine.Material over in r.overlayMaterials)
+                if (TryItem(r, over, out MeshDrawItem overItem)) overlays.Add(overItem);
             if (item.Material.IsTransparent || item.Material.renderQueue >= RenderQueue.Transparent)
                 transparent.Add(new Transparent { distance = Distance(r), mesh = item });
             else
@@ -109,7 +112,13 @@ public sealed class WorldRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         insideSlime.DrawThrough(context);
+        foreach (MeshDrawItem over in overlays)
+        {
+            DrawMesh(over);
+            Rlgl.DrawRenderBatchActive();
+        }
         transparent.Clear();
+        overlays.Clear();
         EndScene();
     }
 
@@ -195,10 +204,9 @@ public sealed class WorldRenderer : IDisposable
 
     private float Distance(Renderer r) => Vector3.DistanceSquared(r.transform.position, context.CameraPosition);
 
-    private bool TryItem(Renderer r, out MeshDrawItem item)
+    private bool TryItem(Renderer r, Squishy.Engine.Material? material, out MeshDrawItem item)
     {
         item = default;
-        Squishy.Engine.Material? material = r.sharedMaterial;
         Squishy.Engine.Mesh? mesh;
         Vector3[]? positions = null;
         switch (r)
