@@ -33,7 +33,7 @@ public sealed class TracingFiguresGenerator : IAssetGenerator
             List<Vector2> points = painter.CheckPoints();
             string pictureName = PictureName(i);
             File.WriteAllBytes(Path.Combine(folder, pictureName + ".png"), picture.EncodeToPNG());
-            table.Append("  { \"name\": \"").Append(figures[i].Name).Append("\", \"picture\": \"").Append(pictureName)
+            table.Append("  { \"number\": ").Append(i + 1).Append(", \"name\": \"").Append(figures[i].Name).Append("\", \"picture\": \"").Append(pictureName)
                 .Append("\", \"points\": \"").Append(PointsText(points)).Append("\" }")
                 .Append(i < figures.Count - 1 ? ",\n" : "\n");
             AddToSheet(sheet, i, picture, points);
