@@ -51,6 +51,9 @@ public partial class OsuController : Component
 
     public GameObject? gameWidgetUI;
     public GameObject? btnGameUI;
+
+    /// <summary>The button's picture: start while stopped, stop while running.</summary>
+    public Tab? btnGameLook;
     public GameObject? tutorialObject;
     public bool isTutorial;
 
@@ -83,6 +86,7 @@ public partial class OsuController : Component
         }
         if (Analytics.Instance != null) Analytics.Instance.AddLog(new AnalitycsEvent(nameof(AnalitycsEventType.OsuGame)));
         if (gameWidgetUI != null) gameWidgetUI.SetActive(isStarted);
+        if (btnGameLook != null) btnGameLook.TabSetActive(isStarted);
         ShowSettingsButton(!isStarted);
     }
 
@@ -126,6 +130,12 @@ public partial class OsuController : Component
     protected override void Update()
     {
         if (!isStarted) return;
+        // Leaving the play screen ends the game, so the slime on the next screen pays and drops as it should.
+        if (BroGame.Instance != null && !BroGame.Instance.isStarted)
+        {
+            BtnGame();
+            return;
+        }
         float dt = Time.deltaTime;
         currentTimer += dt * (-1f / (13f - 0.5f * currentLevel));
         if (currentTimer <= 0f)

@@ -12,7 +12,7 @@ public sealed class ScreenPlaneFrame : Component
 {
     public const float Span = 20f;
 
-    /// <summary>World height of the plane, just over the slime's surface.</summary>
+    /// <summary>World height of the plane, over the slime's surface.</summary>
     public float height;
 
     public UIWidget? target;

@@ -24,6 +24,7 @@ public sealed class TracingHud
     public required UILabel level;
     public required GameObject tutorial;
     public required UIButton button;
+    public required Tab look;
     public required UISprite[] markers;
     public required UISprite[] trail;
 
@@ -51,7 +52,8 @@ public sealed class TracingHud
         Transform bottom = EdgeGroup(screen, "TracingBottom", UIWindowEdge.Bottom).transform;
         UIButton button = RoundButton(bottom, "BtnGame", new Vector2(420f, -640f), 150f, 5, IconFolder + "trace",
             Theme.RoundButton(Theme.Pink));
-        Tab look = button.gameObject.AddComponent<Tab>();
+        // The round face stays; its picture switches between start and stop.
+        Tab look = button.transform.GetChild(0).gameObject.AddComponent<Tab>();
         look.spriteOff = Resources.Load<Sprite>(IconFolder + "trace");
         look.spriteOn = Resources.Load<Sprite>(IconFolder + "trace_stop");
 
@@ -59,7 +61,7 @@ public sealed class TracingHud
         return new TracingHud
         {
             widget = card.gameObject, levelBar = levelBar, timerBar = timerBar, reward = reward, level = level,
-            tutorial = hint.gameObject, button = button,
+            tutorial = hint.gameObject, button = button, look = look,
             markers = Dots(touches, "CheckPoint", MarkerCount), trail = Dots(touches, "Trail", TrailDots),
         };
     }

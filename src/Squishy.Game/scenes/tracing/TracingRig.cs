@@ -21,6 +21,9 @@ public sealed class TracingRig
 
     private const string SparkShader = "Standard";
 
+    /// <summary>How far below the camera the sparks fly: well over the slime, whatever its thickness.</summary>
+    private const float SparkDistance = 8f;
+
     /// <summary>Overlay pixels kept free: the counters and the game's card above, the round buttons below.</summary>
     public static Indent Margins() => new() { up = 150, down = 64, left = 16, right = 16 };
 
@@ -46,7 +49,7 @@ public sealed class TracingRig
 
         ScreenPlaneFrame plane = new GameObject("TracingPlane").AddComponent<ScreenPlaneFrame>(f =>
         {
-            f.height = slime.slime.transform.position.Y + 2f;
+            f.height = slime.camera.transform.position.Y - SparkDistance;
             f.target = play.moneyLabel.transform.parent.GetComponent<UIWidget>();
             f.canvas = play.canvas;
             f.targetPoint = new GameObject("SparkTarget").transform;
@@ -80,6 +83,7 @@ public sealed class TracingRig
             c.currentRewardLabelUI = hud.reward;
             c.currentLevelLabelUI = hud.level;
             c.btnGameUI = hud.button.gameObject;
+            c.btnGameLook = hud.look;
             c.tutorialObject = hud.tutorial;
         });
         hud.markers[0].transform.parent.gameObject.AddComponent<OsuCheckPointMarkers>(m =>
@@ -94,12 +98,10 @@ public sealed class TracingRig
         });
 
         var rig = new TracingRig { controller = controller, hud = hud, overlay = material, plane = plane };
-        Tab look = hud.button.GetComponent<Tab>()!;
         hud.button.onClick += () =>
         {
             rig.MakeFigures();
             controller.BtnGame();
-            look.TabSetActive(controller.isStarted);
         };
         return rig;
     }
@@ -118,10 +120,10 @@ public sealed class TracingRig
         GameObject spark = GameObject.CreateTemplate("OsuSpark");
         ParticleSystem ps = spark.AddComponent<ParticleSystem>();
         ps.sharedMaterial = new Material(SparkShader) { name = "OsuSpark", color = SparkGold };
-        ps.startSize = 0.45f;
+        ps.startSize = 0.24f;
         ps.startSpeed = 0.25f;
         ps.startLifetime = 0.3f;
-        ps.emissionRate = 50f;
+        ps.emissionRate = 36f;
         ps.shapeRadius = 0.08f;
         ps.maxParticles = 24;
         TweenPosition flight = spark.AddComponent<TweenPosition>();

@@ -243,6 +243,23 @@ public sealed class TracingGameTests
     }
 
     [Fact]
+    public void Leaving_the_play_screen_ends_the_game()
+    {
+        using var t = new TracingFixture(tutorialShown: true);
+        t.Start();
+        Tab look = t.Rig.hud.look;
+        Assert.Same(look.spriteOn, look.GetComponent<UISprite>()!.sprite);
+
+        BroSelect.Instance!.BackFromGame();
+        t.Host.Step();
+
+        Assert.False(t.Game.isStarted);
+        Assert.Empty(t.Game.elements);
+        Assert.True(BroGame.Instance!.btnSettingsUI!.activeSelf);
+        Assert.Same(look.spriteOff, look.GetComponent<UISprite>()!.sprite);
+    }
+
+    [Fact]
     public void Every_new_start_begins_at_level_one_with_a_full_timer()
     {
         using var t = new TracingFixture(tutorialShown: true);
