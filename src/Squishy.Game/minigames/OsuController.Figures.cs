@@ -5,7 +5,7 @@ using Random = Squishy.Engine.Random;
 
 namespace Squishy.Game;
 
-/// <summary>The figures: choosing and placing one, checking the finger against its points, fading it in and out.</summary>
+/// <summary>The figures: choosing and placing one, checking the finger against its points, fading it.</summary>
 public partial class OsuController
 {
     public const float FirstFigureDelay = 0.5f;
@@ -39,7 +39,7 @@ public partial class OsuController
         AddOsuElement(elem);
     }
 
-    /// <summary>The figure at <paramref name="index"/>, or the next one after it that loaded (a missing one is passed over).</summary>
+    /// <summary>The figure at <paramref name="index"/>, or the next one after it that loaded.</summary>
     private OsuElement? UsableFigure(int index)
     {
         for (int i = 0; i < osuElementTemplates.Length; i++)
@@ -51,7 +51,9 @@ public partial class OsuController
         return null;
     }
 
-    /// <summary>Writes the figure's picture into the overlay at a free spot (the middle in the tutorial) and starts its fade-in.</summary>
+    /// <summary>
+    /// Writes the figure's picture into the overlay at a free spot (the middle in the tutorial) and starts its fade-in.
+    /// </summary>
     public void AddOsuElement(OsuElement elem)
     {
         if (osuTex == null || elem.texture2D == null) return;
@@ -95,7 +97,7 @@ public partial class OsuController
     private static int Spot(int min, int max, int overlaySize, int figureSize) =>
         max > min ? Random.Range(min, max) : Math.Max(0, overlaySize / 2 - figureSize / 2);
 
-    /// <summary>Marks the check points under the one finger down; a touch that reaches none of them costs progress.</summary>
+    /// <summary>Marks the check points under the one finger down; a touch reaching none of them costs progress.</summary>
     public void UpdateGame()
     {
         if (Input.touchCount != 1) return;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Squishy.Engine;
 
@@ -46,7 +47,7 @@ public partial class OsuController
         {
             level = value;
             if (currentRewardLabelUI != null) currentRewardLabelUI.text = "+ " + rewardForOneElement[value];
-            if (currentLevelLabelUI != null) currentLevelLabelUI.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (currentLevelLabelUI != null) currentLevelLabelUI.text = value.ToString(CultureInfo.InvariantCulture);
             currentElements = 0;
             if (AchieveManager.Instance != null) AchieveManager.Instance.SetLevel(TypeAchive.OsuLevelReached, value);
         }

@@ -84,7 +84,8 @@ public partial class OsuController : Component
                 coins.volume = coinVolumeInGame;
             }
         }
-        if (Analytics.Instance != null) Analytics.Instance.AddLog(new AnalitycsEvent(nameof(AnalitycsEventType.OsuGame)));
+        if (Analytics.Instance != null)
+            Analytics.Instance.AddLog(new AnalitycsEvent(nameof(AnalitycsEventType.OsuGame)));
         if (gameWidgetUI != null) gameWidgetUI.SetActive(isStarted);
         if (btnGameLook != null) btnGameLook.TabSetActive(isStarted);
         ShowSettingsButton(!isStarted);
@@ -105,7 +106,7 @@ public partial class OsuController : Component
         Stiffen();
         if (osuTex != null)
         {
-            osuTex.Resize((int)((float)Screen.width / Screen.height * SizeX), SizeY);
+            osuTex.Resize(Math.Max(1, (int)((float)Screen.width / Math.Max(1, Screen.height) * SizeX)), SizeY);
             osuTex.Apply();
         }
         ChangeMaterialAlpha(0f);
@@ -123,7 +124,8 @@ public partial class OsuController : Component
     public void InitTemplates()
     {
         for (int k = 0; k < TemplateCount; k++)
-            osuElementTemplates[k] = ResourcesLoader.LoadTemplateObject(templatesPathPrefix + "OsuElement (" + (k + 1) + ")");
+            osuElementTemplates[k] =
+                ResourcesLoader.LoadTemplateObject(templatesPathPrefix + "OsuElement (" + (k + 1) + ")");
         isTemplatesInit = true;
     }
 
@@ -153,10 +155,11 @@ public partial class OsuController : Component
     /// <summary>The overlay's pixel under the pointer; on a touch screen the pointer is the one finger down.</summary>
     private void UpdatePointer()
     {
-        Vector2 screen = Input.touchCount == 1 ? Input.GetTouch(0).position : new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        Vector3 pointer = Input.mousePosition;
+        Vector2 screen = Input.touchCount == 1 ? Input.GetTouch(0).position : new Vector2(pointer.X, pointer.Y);
         mousePos = new Vector3(screen, 0f);
         int w = osuTex != null ? osuTex.width : SizeX, h = osuTex != null ? osuTex.height : SizeY;
-        mousePos3 = new Vector3(screen.X / Screen.width * w, screen.Y / Screen.height * h, 0f);
+        mousePos3 = new Vector3(screen.X / Math.Max(1, Screen.width) * w, screen.Y / Math.Max(1, Screen.height) * h, 0f);
     }
 
     /// <summary>The tracing game wants a firm slime that does not follow the finger far.</summary>

@@ -23,20 +23,26 @@ public sealed class TracingWindowTests
     /// <summary>Rows and steps of the sweep, close enough that every point of the area lies within a finger's reach.</summary>
     private const float SweepStep = 20f;
 
-    private static string Window(Vector2 overlay) => string.Create(CultureInfo.InvariantCulture,
-        $"{MathF.Round(overlay.X / OverlayWidth * WindowSession.ScreenWidth)} {MathF.Round(WindowSession.ScreenHeight - overlay.Y / OverlayHeight * WindowSession.ScreenHeight)}");
+    /// <summary>The window pixel (from the top-left) that shows an overlay pixel.</summary>
+    private static (int x, int y) Pixel(Vector2 overlay) =>
+        ((int)MathF.Round(overlay.X / OverlayWidth * WindowSession.ScreenWidth),
+            (int)MathF.Round(WindowSession.ScreenHeight - overlay.Y / OverlayHeight * WindowSession.ScreenHeight));
+
+    private static string Window(Vector2 overlay) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Pixel(overlay).x} {Pixel(overlay).y}");
 
     /// <summary>The tutorial figure's check points where the game centres it.</summary>
     private static List<Vector2> TutorialPoints()
     {
-        TracingFigure heart = TracingFigureTable.Parse(File.ReadAllText(Path.Combine(TestPaths.AssetsRoot, TracingFigureTable.FileName)),
-                _ => { })
+        TracingFigure heart = TracingFigureTable.Parse(Asset(TracingFigureTable.FileName), _ => { })
             .Single(f => f.Number == OsuController.TutorialTemplate + 1);
         Texture2D picture = Texture2D.FromPng(File.ReadAllBytes(Path.Combine(TestPaths.AssetsRoot, "Resources",
             TracingFigureTemplates.PictureFolder + heart.Picture + ".png")))!;
         var offset = new Vector2((int)OverlayWidth / 2 - picture.width / 2, (int)OverlayHeight / 2 - picture.height / 2);
         return heart.Points.Select(p => p + offset).ToList();
     }
+
+    private static string Asset(string file) => File.ReadAllText(Path.Combine(TestPaths.AssetsRoot, file));
 
     /// <summary>One finger snaking over the area the margins leave, a step a frame.</summary>
     private static IEnumerable<string> Sweep(int from)
@@ -74,17 +80,18 @@ public sealed class TracingWindowTests
         Screenshot end = window.Shoot("end.png", "--scene", SlimePlayScene.Name, "--seed", "1", "--fixed-dt", "0.0166667",
             "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--script", window.File("trace.txt"));
 
-        Dictionary<string, string> stored = Stored(window);
+        Dictionary<string, string> stored = window.StoredValues();
         Assert.Equal("1", stored[OsuController.TutorialShownKey]);
-        int earned = int.Parse(stored[RewardedVideoController.CurrencyKey], CultureInfo.InvariantCulture) - SharedObjects.StartMoney;
-        int reward = TracingLevelTable.Parse(File.ReadAllText(Path.Combine(TestPaths.AssetsRoot, TracingLevelTable.FileName)))[0].Reward;
+        int earned = int.Parse(stored[RewardedVideoController.CurrencyKey], CultureInfo.InvariantCulture)
+            - SharedObjects.StartMoney;
+        int reward = TracingLevelTable.Parse(Asset(TracingLevelTable.FileName))[0].Reward;
         Assert.True(earned >= 2 * reward && earned % reward == 0, $"earned {earned}");
 
         Screenshot before = window.Picture("heart.png"), tracing = window.Picture("tracing.png");
         (int x, int y) first = Pixel(heart[0]), middle = Pixel(new Vector2(OverlayWidth / 2f, OverlayHeight / 2f));
         int line = before.Count(PixelArea.Around(middle.x, middle.y, 150), White);
         Assert.True(line > 2000, $"the heart's white line: {line} pixels");
-        Assert.False(Gold(before.At(first.x, first.y)), $"the first check point before it is touched: {before.At(first.x, first.y)}");
+        Assert.False(Gold(before.At(first.x, first.y)), $"the first check point untouched: {before.At(first.x, first.y)}");
         Assert.True(Gold(tracing.At(first.x, first.y)), $"the first check point lit: {tracing.At(first.x, first.y)}");
         Assert.NotEqual(window.Picture("second.png").Pixels, end.Pixels);
 
@@ -93,18 +100,6 @@ public sealed class TracingWindowTests
             File.Copy(Shot(name), Path.Combine(TestPaths.RepositoryRoot, "docs", $"tracing-{name}.png"), overwrite: true);
     }
 
-    private static (int x, int y) Pixel(Vector2 overlay) =>
-        ((int)(overlay.X / OverlayWidth * WindowSession.ScreenWidth),
-            (int)(WindowSession.ScreenHeight - overlay.Y / OverlayHeight * WindowSession.ScreenHeight));
-
     private static bool White(Color32 p) => p.r > 225 && p.g > 215 && p.b > 225;
     private static bool Gold(Color32 p) => p.r > 220 && p.g > 160 && p.b < 140;
-
-    private static Dictionary<string, string> Stored(WindowSession window)
-    {
-        DesktopRun dump = window.DumpPreferences();
-        Assert.True(dump.ExitCode == 0, dump.ToString());
-        return dump.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('\t'))
-            .ToDictionary(p => p[0], p => p[2]);
-    }
 }

@@ -69,7 +69,8 @@ internal static class FigurePath
                     break;
                 }
                 case "Z":
-                    if (current is { Count: > 2 } && Vector2.Distance(current[0], current[^1]) < 0.01f) current.RemoveAt(current.Count - 1);
+                    if (current is { Count: > 2 } && Vector2.Distance(current[0], current[^1]) < 0.01f)
+                        current.RemoveAt(current.Count - 1);
                     Finish(true);
                     break;
                 case "O":

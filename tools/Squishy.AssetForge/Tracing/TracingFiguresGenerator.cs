@@ -33,8 +33,8 @@ public sealed class TracingFiguresGenerator : IAssetGenerator
             List<Vector2> points = painter.CheckPoints();
             string pictureName = PictureName(i);
             File.WriteAllBytes(Path.Combine(folder, pictureName + ".png"), picture.EncodeToPNG());
-            table.Append("  { \"number\": ").Append(i + 1).Append(", \"name\": \"").Append(figures[i].Name).Append("\", \"picture\": \"").Append(pictureName)
-                .Append("\", \"points\": \"").Append(PointsText(points)).Append("\" }")
+            table.Append("  { \"number\": ").Append(i + 1).Append(", \"name\": \"").Append(figures[i].Name)
+                .Append("\", \"picture\": \"").Append(pictureName).Append("\", \"points\": \"").Append(PointsText(points)).Append("\" }")
                 .Append(i < figures.Count - 1 ? ",\n" : "\n");
             AddToSheet(sheet, i, picture, points);
         }
@@ -72,7 +72,8 @@ public sealed class TracingFiguresGenerator : IAssetGenerator
         int bottom = (rows - 1 - index / SheetColumns) * cell;
         for (int y = 0; y < picture.height; y++)
             for (int x = 0; x < picture.width; x++)
-                sheet.SetPixel(left + x, bottom + y, Canvas.Over(picture.GetPixel(x, y), sheet.GetPixel(left + x, bottom + y)));
+                sheet.SetPixel(left + x, bottom + y,
+                    Canvas.Over(picture.GetPixel(x, y), sheet.GetPixel(left + x, bottom + y)));
         var gold = new Color(1f, 0.75f, 0.2f, 1f);
         foreach (Vector2 p in points)
             for (int dy = -2; dy <= 2; dy++)
@@ -80,6 +81,7 @@ public sealed class TracingFiguresGenerator : IAssetGenerator
                     if (dx * dx + dy * dy <= 5)
                         sheet.SetPixel(left + (int)p.X + dx, bottom + (int)p.Y + dy, gold);
         int top = sheet.height - (bottom + cell) + 4;
-        PixelFont.Draw(sheet, left + 6, top, (index + 1).ToString(CultureInfo.InvariantCulture), new Color(0.3f, 0.22f, 0.4f, 1f));
+        PixelFont.Draw(sheet, left + 6, top, (index + 1).ToString(CultureInfo.InvariantCulture),
+            new Color(0.3f, 0.22f, 0.4f, 1f));
     }
 }

@@ -26,7 +26,8 @@ public static class TracingFigureTable
         DataTable.ParseSkippingDamaged(json, Layout, Read, skipped);
 
     private static TracingFigure Read(DataTableEntry figure) =>
-        new(figure.Int("number", 1, OsuController.TemplateCount), figure.Text("name"), figure.Text("picture"), Points(figure));
+        new(figure.Int("number", 1, OsuController.TemplateCount), figure.Text("name"), figure.Text("picture"),
+            Points(figure));
     /// <summary>"x,y x,y …": pairs of finite numbers, at least one.</summary>
     private static Vector2[] Points(DataTableEntry figure)
     {

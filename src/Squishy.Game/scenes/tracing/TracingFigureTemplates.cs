@@ -24,10 +24,13 @@ public static class TracingFigureTemplates
         foreach (TracingFigure figure in figures)
         {
             Sprite? picture = ResourcesLoader.LoadSprite(PictureFolder + figure.Picture);
-            string? problem = picture == null ? $"no picture \"{PictureFolder + figure.Picture}\"" : Outside(figure, picture.texture);
+            string? problem = picture == null
+                ? $"no picture \"{PictureFolder + figure.Picture}\""
+                : Outside(figure, picture.texture);
             if (problem != null)
             {
-                Debug.LogWarning($"{TracingFigureTable.FileName}: figure {figure.Number} \"{figure.Name}\": {problem}; the figure is skipped");
+                Debug.LogWarning(
+                    $"{TracingFigureTable.FileName}: figure {figure.Number} \"{figure.Name}\": {problem}; the figure is skipped");
                 continue;
             }
             store.RegisterTemplate(PathPrefix + TemplateName(figure.Number), Template(figure, picture!));
@@ -55,7 +58,10 @@ public static class TracingFigureTemplates
         element.pointsParent = new GameObject("Points", template.transform);
         var middle = new Vector2(picture.texture.width * 0.5f, picture.texture.height * 0.5f);
         for (int i = 0; i < figure.Points.Length; i++)
-            new GameObject("Point " + i, element.pointsParent.transform).transform.localPosition = new Vector3(figure.Points[i] - middle, 0f);
+        {
+            var marker = new GameObject("Point " + i, element.pointsParent.transform);
+            marker.transform.localPosition = new Vector3(figure.Points[i] - middle, 0f);
+        }
         element.Apply();
         return template;
     }

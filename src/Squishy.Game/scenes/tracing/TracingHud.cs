@@ -31,22 +31,26 @@ public sealed class TracingHud
     public static TracingHud Build(Transform screen)
     {
         Transform top = EdgeGroup(screen, "TracingTop", UIWindowEdge.Top).transform;
-        UISprite card = Surface(top, "TracingWidget", new Vector2(0f, 470f), new Vector2(660f, 130f), Depth, Theme.Panel);
+        UISprite card = Surface(top, "TracingWidget", new Vector2(0f, 470f), new Vector2(660f, 130f), Depth,
+            Theme.Panel);
         Hidden(card.gameObject);
         UISprite badge = Shape(card.transform, "LevelBadge", new Vector2(-262f, 0f), new Vector2(100f, 100f), Depth + 1,
             UISpriteShape.Ellipse, Theme.Pink);
         badge.outlineWidth = 4f;
-        UILabel level = Label(badge.transform, "Level", new Vector2(0f, -2f), new Vector2(100f, 80f), Depth + 2, "1", 60f, Color.white);
+        UILabel level = Label(badge.transform, "Level", new Vector2(0f, -2f), new Vector2(100f, 80f), Depth + 2, "1", 60f,
+            Color.white);
         level.effect = UILabelEffect.Shadow;
         level.effectColor = Theme.SoftShadow;
         UISprite levelBar = Bar(card.transform, "LevelBar", new Vector2(-25f, 16f), BarSize, Theme.BonusBar);
         UISprite timerBar = Bar(card.transform, "TimerBar", new Vector2(-25f, -30f), TimerSize, Theme.Mint);
         Picture(card.transform, "Coin", new Vector2(186f, 0f), 64f, Depth + 1, PlayScreenUi.IconFolder + "coin");
-        UILabel reward = Label(card.transform, "Reward", new Vector2(270f, 0f), new Vector2(100f, 70f), Depth + 1, "", 46f,
-            Theme.Ink, UITextAlignment.Left);
+        UILabel reward = Label(card.transform, "Reward", new Vector2(270f, 0f), new Vector2(100f, 70f), Depth + 1, "",
+            46f, Theme.Ink, UITextAlignment.Left);
 
-        UISprite hint = Surface(screen, "TracingTutorial", new Vector2(0f, -470f), new Vector2(820f, 120f), Depth, Theme.Panel);
-        Label(hint.transform, "Text", Vector2.Zero, new Vector2(760f, 90f), Depth + 1, Text("Game_Tutorial"), 50f, Theme.Ink);
+        UISprite hint = Surface(screen, "TracingTutorial", new Vector2(0f, -470f), new Vector2(820f, 120f), Depth,
+            Theme.Panel);
+        Label(hint.transform, "Text", Vector2.Zero, new Vector2(760f, 90f), Depth + 1, Text("Game_Tutorial"), 50f,
+            Theme.Ink);
         Hidden(hint.gameObject);
 
         Transform bottom = EdgeGroup(screen, "TracingBottom", UIWindowEdge.Bottom).transform;
@@ -69,7 +73,8 @@ public sealed class TracingHud
     /// <summary>A rounded bar on its pale track, filled from the left.</summary>
     private static UISprite Bar(Transform parent, string name, Vector2 at, Vector2 size, Shades fill)
     {
-        Shape(parent, name + "Track", at, size, Depth + 1, UISpriteShape.RoundedRectangle, Theme.BonusTrack, size.Y / 2f);
+        Shape(parent, name + "Track", at, size, Depth + 1, UISpriteShape.RoundedRectangle, Theme.BonusTrack,
+            size.Y / 2f);
         UISprite bar = Shape(parent, name, at, size, Depth + 2, UISpriteShape.RoundedRectangle, fill, size.Y / 2f);
         bar.gradient = UIGradient.Horizontal;
         bar.fillAmount = 0f;
@@ -82,7 +87,8 @@ public sealed class TracingHud
         var soft = new Shades(Color.white, Color.white);
         for (int i = 0; i < count; i++)
         {
-            dots[i] = Shape(parent, name + i, Vector2.Zero, new Vector2(30f, 30f), Depth + 1, UISpriteShape.Ellipse, soft);
+            dots[i] = Shape(parent, name + i, Vector2.Zero, new Vector2(30f, 30f), Depth + 1, UISpriteShape.Ellipse,
+                soft);
             Hidden(dots[i].gameObject);
         }
         return dots;
