@@ -49,6 +49,8 @@ public sealed class ScreenOverlayDrawer : IShaderDrawer
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
     {
         Squishy.Engine.Material m = item.Material;
+        // A faded-out overlay stays on the slime between games; it costs no drawing then.
+        if (m.color.a <= 0f) return;
         Raylib_cs.Material material = program!.Material;
         var frame = new System.Numerics.Vector2(Math.Max(1, context.FrameWidth), Math.Max(1, context.FrameHeight));
         Raylib.SetShaderValue(program.Shader, frameSizeLoc, frame, ShaderUniformDataType.Vec2);

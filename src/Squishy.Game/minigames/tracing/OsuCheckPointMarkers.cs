@@ -23,6 +23,7 @@ public sealed class OsuCheckPointMarkers : Component
         OsuElementInGame? figure = game != null && game.isStarted && game.elements.Count > 0 ? game.elements[0] : null;
         int count = figure == null || canvas == null ? 0 : Math.Min(figure.points.Length, markers.Length);
         for (int i = count; i < shown; i++) markers[i].gameObject.SetActive(false);
+        shown = Math.Min(shown, count);
         if (figure == null || canvas == null || game == null) return;
         Texture2D? overlay = game.osuTex;
         float w = overlay != null ? overlay.width : game.SizeX, h = overlay != null ? overlay.height : game.SizeY;

@@ -243,6 +243,28 @@ public sealed class TracingGameTests
     }
 
     [Fact]
+    public void The_check_point_dots_lie_on_the_points_light_when_touched_and_come_back_on_the_next_start()
+    {
+        using var t = new TracingFixture(tutorialShown: true);
+        t.Start();
+        UISprite[] dots = t.Rig.hud.markers;
+        Vector3[] points = t.Figure.points;
+
+        t.Tap(points[0]);
+
+        Assert.Equal(points.Length, dots.Count(d => d.gameObject.activeSelf));
+        Assert.True(ClickPoints.TryFind(dots[points.Length - 1].gameObject, out Vector2 at));
+        Assert.True(Vector2.Distance(t.ScreenOf(points[^1]), at) < 1f, $"{at} for {t.ScreenOf(points[^1])}");
+        Assert.Equal(dots[0].transform.parent.GetComponent<OsuCheckPointMarkers>()!.lit, dots[0].color);
+        Assert.NotEqual(dots[0].color, dots[points.Length / 2].color);
+
+        t.Host.Click("BtnGame");
+        Assert.DoesNotContain(dots, d => d.gameObject.activeSelf);
+        t.Start();
+        Assert.Equal(t.Figure.points.Length, dots.Count(d => d.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void Leaving_the_play_screen_ends_the_game()
     {
         using var t = new TracingFixture(tutorialShown: true);
