@@ -8,8 +8,7 @@ public sealed class TracingFigureTests
     [Fact]
     public void Every_generated_figure_fits_the_overlay_and_passes_by_tracing_its_own_check_points_in_order()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
         MeshDeformer.Instance!.gameObject.SetActive(false);
         OsuController game = t.Game;
         Indent m = game.indent;
@@ -95,8 +94,7 @@ public sealed class TracingFigureTests
     [Fact]
     public void A_figure_leaving_the_overlay_wipes_only_its_own_block()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
         Texture2D overlay = t.Game.osuTex!;
         overlay.SetPixel(0, 0, Color.white);
         Rect r = t.Figure.spriteRect;
@@ -112,8 +110,7 @@ public sealed class TracingFigureTests
     [Fact]
     public void Destroying_a_figure_that_is_not_on_screen_is_reported_and_changes_nothing()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
 
         t.Game.DestroyElement(new OsuElementInGame());
 

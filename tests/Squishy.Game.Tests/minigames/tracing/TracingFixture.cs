@@ -21,6 +21,16 @@ internal sealed class TracingFixture : IDisposable
         Host.Step(3);
     }
 
+    /// <summary>A player past the tutorial, the game started and its first figure in, at a level with figures passed.</summary>
+    public static TracingFixture Playing(int level = 1, int passed = 0)
+    {
+        var t = new TracingFixture(tutorialShown: true);
+        t.Start();
+        if (level != 1) t.Game.currentLevel = level;
+        if (passed != 0) t.Game.currentElements = passed;
+        return t;
+    }
+
     public OsuController Game => Rig.controller;
     public OsuElementInGame Figure => Game.elements[0];
     public int Money => RewardedVideoController.Instance!.currency;

@@ -25,8 +25,7 @@ public sealed class TracingGameTests
     [Fact]
     public void After_the_tutorial_figures_are_placed_inside_the_margins_without_the_hint()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
 
         Rect r = t.Figure.spriteRect;
         Indent m = t.Game.indent;
@@ -78,10 +77,7 @@ public sealed class TracingGameTests
     [Fact]
     public void A_touch_away_from_the_figure_costs_the_level_progress_then_the_level_at_most_once_a_second()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
-        t.Game.currentLevel = 3;
-        t.Game.currentElements = 2;
+        using var t = TracingFixture.Playing(level: 3, passed: 2);
 
         t.Tap(t.Away());
         Assert.Equal((3, 0), (t.Game.currentLevel, t.Game.currentElements));
@@ -95,8 +91,7 @@ public sealed class TracingGameTests
     [Fact]
     public void At_level_one_a_miss_and_an_empty_timer_change_nothing_but_the_timer()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
         t.Game.currentElements = 1;
 
         t.Tap(t.Away());
@@ -110,10 +105,7 @@ public sealed class TracingGameTests
     [Fact]
     public void The_timer_running_out_costs_the_progress_first_then_a_level_and_fills_again()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
-        t.Game.currentLevel = 4;
-        t.Game.currentElements = 1;
+        using var t = TracingFixture.Playing(level: 4, passed: 1);
 
         t.Game.currentTimer = 0.001f;
         t.Host.Step();
@@ -127,9 +119,7 @@ public sealed class TracingGameTests
     [Fact]
     public void A_full_timer_lasts_thirteen_seconds_less_half_a_second_a_level()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
-        t.Game.currentLevel = 2;
+        using var t = TracingFixture.Playing(level: 2);
         t.Game.currentTimer = t.Game.maxTimer;
 
         t.Host.RunSeconds(6f);
@@ -145,9 +135,7 @@ public sealed class TracingGameTests
     [InlineData(12, 1)]
     public void Leaving_a_level_pays_a_crystal_only_when_the_new_level_is_seven_or_more(int level, int crystals)
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
-        t.Game.currentLevel = level;
+        using var t = TracingFixture.Playing(level: level);
         int before = t.Crystals;
 
         t.Game.currentElements = t.Game.countElementsForNextLevel[level];
@@ -161,8 +149,7 @@ public sealed class TracingGameTests
     [Fact]
     public void The_top_level_keeps_counting_past_its_goal_and_its_bar_wraps()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
         int top = t.Game.rewardForOneElement.Length - 1, goal = t.Game.countElementsForNextLevel[top];
         t.Game.currentLevel = top;
         int crystals = t.Crystals;
@@ -183,10 +170,7 @@ public sealed class TracingGameTests
     [Fact]
     public void Two_fingers_neither_trace_nor_miss()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
-        t.Game.currentLevel = 2;
-        t.Game.currentElements = 1;
+        using var t = TracingFixture.Playing(level: 2, passed: 1);
         Vector2 on = t.ScreenOf(t.Figure.points[0]), away = t.ScreenOf(t.Away());
 
         t.Host.Press(0, on.X, on.Y);
@@ -200,10 +184,7 @@ public sealed class TracingGameTests
     [Fact]
     public void A_figure_left_untraced_fades_and_the_next_one_comes_at_no_cost()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
-        t.Game.currentLevel = 2;
-        t.Game.currentElements = 1;
+        using var t = TracingFixture.Playing(level: 2, passed: 1);
         OsuElementInGame first = t.Figure;
         int money = t.Money;
 
@@ -245,8 +226,7 @@ public sealed class TracingGameTests
     [Fact]
     public void The_check_point_dots_lie_on_the_points_light_when_touched_and_come_back_on_the_next_start()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
         UISprite[] dots = t.Rig.hud.markers;
         Vector3[] points = t.Figure.points;
 
@@ -267,8 +247,7 @@ public sealed class TracingGameTests
     [Fact]
     public void Leaving_the_play_screen_ends_the_game()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
         Tab look = t.Rig.hud.look;
         Assert.Same(look.spriteOn, look.GetComponent<UISprite>()!.sprite);
 
@@ -284,9 +263,7 @@ public sealed class TracingGameTests
     [Fact]
     public void Every_new_start_begins_at_level_one_with_a_full_timer()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
-        t.Game.currentLevel = 5;
+        using var t = TracingFixture.Playing(level: 5);
         t.Host.RunSeconds(2f);
         t.Host.Click("BtnGame");
 
@@ -299,8 +276,7 @@ public sealed class TracingGameTests
     [Fact]
     public void Frames_of_tracing_allocate_nothing()
     {
-        using var t = new TracingFixture(tutorialShown: true);
-        t.Start();
+        using var t = TracingFixture.Playing();
         // The slime's own frames are measured by the play screen's tests; here only the game's, the dots' and the trail's.
         MeshDeformer.Instance!.gameObject.SetActive(false);
         Vector3[] points = t.Figure.points;
