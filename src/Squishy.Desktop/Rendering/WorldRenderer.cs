@@ -9,7 +9,8 @@ namespace Squishy.Desktop.Rendering;
 /// Draws the scene's renderers through the main camera. The passes choose renderers by layer and queue alone: the
 /// inside-slime pass takes its layers (<see cref="InsideSlimePass.Layers"/>), and the scene pass everything else —
 /// opaque meshes below <see cref="RenderQueue.Transparent"/> first, then transparent meshes, world sprites, particles
-/// and trails from far to near, and last the materials a renderer draws over its own (<see cref="Renderer.overlayMaterials"/>).
+/// and trails from far to near, and last the materials a renderer draws over its own
+/// (<see cref="Renderer.overlayMaterials"/>).
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -87,9 +88,9 @@ public sealed class WorldRenderer : IDisposable
                 if (trail.points.Count >= 2) transparent.Add(new Transparent { distance = Distance(r), trail = trail });
                 continue;
             }
-            if (!TryItem(r, r.sharedMaterial, out MeshDrawItem item)) continue;
-            foreach (Squishy.Engine.Material over in r.overlayMaterials)
-                if (TryItem(r, over, out MeshDrawItem overItem)) overlays.Add(overItem);
+            if (!TryItem(r, out MeshDrawItem item)) continue;
+            // The same uploaded mesh carries the overlays: one upload of the slime's moving vertices a frame.
+            foreach (Squishy.Engine.Material over in r.overlayMaterials) overlays.Add(item with { Material = over });
             if (item.Material.IsTransparent || item.Material.renderQueue >= RenderQueue.Transparent)
                 transparent.Add(new Transparent { distance = Distance(r), mesh = item });
             else
@@ -204,9 +205,10 @@ public sealed class WorldRenderer : IDisposable
 
     private float Distance(Renderer r) => Vector3.DistanceSquared(r.transform.position, context.CameraPosition);
 
-    private bool TryItem(Renderer r, Squishy.Engine.Material? material, out MeshDrawItem item)
+    private bool TryItem(Renderer r, out MeshDrawItem item)
     {
         item = default;
+        Squishy.Engine.Material? material = r.sharedMaterial;
         Squishy.Engine.Mesh? mesh;
         Vector3[]? positions = null;
         switch (r)
