@@ -100,6 +100,24 @@ public sealed class TracingWindowTests
             File.Copy(Shot(name), Path.Combine(TestPaths.RepositoryRoot, "docs", $"tracing-{name}.png"), overwrite: true);
     }
 
+    [DisplayFact]
+    public void The_first_figure_comes_with_its_hint_in_russian()
+    {
+        using var window = new WindowSession();
+        File.WriteAllLines(window.File("start.txt"), ["5 click BtnGame"]);
+
+        Screenshot first = window.Shoot("heart-ru.png", "--scene", SlimePlayScene.Name, "--lang", "ru", "--seed", "1",
+            "--fixed-dt", "0.0166667", "--frames", (TraceFrom - 2).ToString(CultureInfo.InvariantCulture), "--script",
+            window.File("start.txt"));
+
+        // The hint's card lies under the heart, its words across the card's middle.
+        int ink = first.Count(new PixelArea(90, 700, 450, 730), p => p.r < 140 && p.g < 140);
+        Assert.True(ink > 300, $"the hint's words: {ink} pixels");
+        if (Environment.GetEnvironmentVariable("SQUISHY_WRITE_DOCS") == "1")
+            File.Copy(window.File("heart-ru.png"), Path.Combine(TestPaths.RepositoryRoot, "docs", "tracing-heart-ru.png"),
+                overwrite: true);
+    }
+
     private static bool White(Color32 p) => p.r > 225 && p.g > 215 && p.b > 225;
     private static bool Gold(Color32 p) => p.r > 220 && p.g > 160 && p.b < 140;
 }
