@@ -9,7 +9,8 @@ namespace Squishy.Desktop.Rendering;
 /// Draws the scene's renderers through the main camera. The passes choose renderers by layer and queue alone: the
 /// inside-slime pass takes its layers (<see cref="InsideSlimePass.Layers"/>), and the scene pass everything else —
 /// opaque meshes below <see cref="RenderQueue.Transparent"/> first, then transparent meshes, world sprites, particles
-/// and trails from far to near.
+/// and trails from far to near, and last the materials a renderer draws over its own
+/// (<see cref="Renderer.overlayMaterials"/>).
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -26,6 +27,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly Dictionary<string, IShaderDrawer> drawers;
     private readonly IShaderDrawer fallback;
     private readonly List<Transparent> transparent = new();
+    private readonly List<MeshDrawItem> overlays = new();
     private readonly InsideSlimePass insideSlime;
     private static readonly Comparison<Transparent> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
 
@@ -87,6 +89,8 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
             if (!TryItem(r, out MeshDrawItem item)) continue;
+            // The same uploaded mesh carries the overlays: one upload of the slime's moving vertices a frame.
+            foreach (Squishy.Engine.Material over in r.overlayMaterials) overlays.Add(item with { Material = over });
             if (item.Material.IsTransparent || item.Material.renderQueue >= RenderQueue.Transparent)
                 transparent.Add(new Transparent { distance = Distance(r), mesh = item });
             else
@@ -109,7 +113,13 @@ public sealed class WorldRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         insideSlime.DrawThrough(context);
+        foreach (MeshDrawItem over in overlays)
+        {
+            DrawMesh(over);
+            Rlgl.DrawRenderBatchActive();
+        }
         transparent.Clear();
+        overlays.Clear();
         EndScene();
     }
 

@@ -7,6 +7,7 @@ public abstract class Renderer : Component
 {
     private Material? shared;
     private bool ownsMaterial;
+    private Material[] overlays = [];
 
     public int sortingOrder;
 
@@ -34,6 +35,29 @@ public abstract class Renderer : Component
         }
         set => sharedMaterial = value;
     }
+
+    /// <summary>
+    /// Every material the mesh is drawn with, in drawing order: <see cref="sharedMaterial"/> first, then the ones
+    /// drawn over it. Setting the list replaces all of them; empty entries after the first are left out.
+    /// </summary>
+    public Material?[] sharedMaterials
+    {
+        get
+        {
+            var all = new Material?[1 + overlays.Length];
+            all[0] = shared;
+            overlays.CopyTo(all, 1);
+            return all;
+        }
+        set
+        {
+            sharedMaterial = value.Length > 0 ? value[0] : null;
+            overlays = value.Length > 1 ? value[1..].OfType<Material>().ToArray() : [];
+        }
+    }
+
+    /// <summary>The materials drawn over the first one, in order; read every frame by the backend.</summary>
+    public ReadOnlySpan<Material> overlayMaterials => overlays;
 
     public bool isVisible => isActiveAndEnabled;
 

@@ -17,6 +17,7 @@ public sealed class GameSceneRig
     public required SelectScreenRig select;
     public required MakerRig maker;
     public required AchievementsRig achievements;
+    public required TracingRig tracing;
 
     /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
     public MainMenuRig? menu;
@@ -39,6 +40,7 @@ public sealed class GameSceneRig
             slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
             rating = rating, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
             achievements = achievements,
+            tracing = TracingRig.Build(slime, play),
         };
     }
 
