@@ -55,6 +55,8 @@ internal static class WorldStatics
         LetGo(ref SwimmingObjectsController.Instance, all);
         LetGo(ref LoadingScreen.Instance, all);
         LetGo(ref MainMenuScript.mms, all);
+        LetGo(ref DailyRewardsController.Instance, all);
+        LetGo(ref Roulette.Instance, all);
     }
 
     // A destroyed object compares equal to null while the static still holds it.
@@ -75,5 +77,7 @@ internal static class WorldStatics
         RewardedVideoController.ForgetCountdown();
         LockItem.ForgetListeners();
         CustomCurrencyData.ForgetListeners();
+        Roulette.ForgetListeners();
+        InternetTime.addressOverride = null;
     }
 }

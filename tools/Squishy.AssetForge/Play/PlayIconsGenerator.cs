@@ -98,7 +98,7 @@ public sealed class PlayIconsGenerator : IAssetGenerator
     internal static Func<Vector2, Color> Vertical(Vector2 centre, float half, Color top, Color bottom) =>
         p => Color.Lerp(bottom, top, Math.Clamp((p.Y - centre.Y) / (2f * half) + 0.5f, 0f, 1f));
 
-    private static void Coin(IconCanvas c, Vector2 at, float r)
+    internal static void Coin(IconCanvas c, Vector2 at, float r)
     {
         c.Fill(Circle(at, r), Vertical(at, r, Gold, Amber));
         c.Fill(Ring(at, r * 0.97f, r * 0.1f), new Color(0.88f, 0.5f, 0.08f));
@@ -107,7 +107,7 @@ public sealed class PlayIconsGenerator : IAssetGenerator
         c.Fill(Circle(at + new Vector2(-0.42f, 0.42f) * r, r * 0.18f), new Color(1f, 1f, 1f, 0.55f));
     }
 
-    private static void Crystal(IconCanvas c, Vector2 at, float s)
+    internal static void Crystal(IconCanvas c, Vector2 at, float s)
     {
         Vector2 P(float x, float y) => at + s * new Vector2(x, y);
         var gem = Polygon(P(0f, -0.42f), P(0.38f, 0.08f), P(0.2f, 0.3f), P(-0.2f, 0.3f), P(-0.38f, 0.08f));
