@@ -9,6 +9,9 @@ public sealed class ClaimButton : Component
 
     private static readonly Color Gray = new(0.62f, 0.6f, 0.66f, 1f);
 
+    // A caption on a greyed face stays readable in a paler grey.
+    private static readonly Color PaleGray = new(0.9f, 0.88f, 0.93f, 1f);
+
     public bool isEnabled = true;
     public UISprite? buttonSprite;
     public UIButton? buttonCollider;
@@ -26,15 +29,15 @@ public sealed class ClaimButton : Component
         if (isEnabled && drc != null) drc.ClaimCurrentDailyReward();
     }
 
-    public void EnableButton() => Tint(true, Color.white);
+    public void EnableButton() => Tint(true, Color.white, Color.white);
 
-    public void DisableButton() => Tint(false, Gray);
+    public void DisableButton() => Tint(false, Gray, PaleGray);
 
-    private void Tint(bool on, Color tint)
+    private void Tint(bool on, Color face, Color caption)
     {
         isEnabled = on;
-        if (buttonSprite != null) buttonSprite.color = tint;
-        if (claimLabel != null) claimLabel.color = tint;
+        if (buttonSprite != null) buttonSprite.color = face;
+        if (claimLabel != null) claimLabel.color = caption;
         if (buttonCollider != null) buttonCollider.isEnabled = on;
     }
 }

@@ -83,12 +83,15 @@ public sealed class CalendarRig
     private static ClaimButton Claim(Transform parent, Vector2 at)
     {
         UIButton button = DialogFrame.Pressable(PillButton(parent, "DailyClaim", at, new Vector2(Tile.X, 120f), Depth + 1,
-            Text("Daily_Claim"), Theme.Pill with { FontSize = 44f }));
+            Text("Daily_Claim"), Theme.Pill with { FontSize = 38f }));
+        UILabel caption = button.GetComponentInChildren<UILabel>(includeInactive: true)!;
+        // The pill is as narrow as a tile; its caption may use nearly all of it, so longer words need not shrink.
+        caption.size = new Vector2(Tile.X - 12f, 60f);
         return button.gameObject.AddComponent<ClaimButton>(c =>
         {
             c.buttonSprite = button.GetComponent<UISprite>();
             c.buttonCollider = button;
-            c.claimLabel = button.GetComponentInChildren<UILabel>();
+            c.claimLabel = caption;
         });
     }
 

@@ -166,8 +166,8 @@ public sealed class WheelRig
     {
         UILabel timer = Label(parent, "WheelTimer", at + new Vector2(150f, 0f), new Vector2(220f, 60f), Depth + 1, "",
             44f, Theme.DialogInk, UITextAlignment.Left);
-        Label(timer.transform, "WheelTimerCaption", new Vector2(-270f, 0f), new Vector2(300f, 60f), Depth + 1,
-            Text("Wheel_NextFree"), 40f, Theme.DialogInk, UITextAlignment.Right);
+        Label(timer.transform, "WheelTimerCaption", new Vector2(-350f, 0f), new Vector2(460f, 60f), Depth + 1,
+            Text("Wheel_NextFree"), 38f, Theme.DialogInk, UITextAlignment.Right);
         return timer;
     }
 }
