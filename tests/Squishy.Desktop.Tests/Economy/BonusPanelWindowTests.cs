@@ -12,22 +12,6 @@ public sealed class BonusPanelWindowTests
     /// <summary>Where the pink retry button of the offline notice lies, and otherwise the coin of the calendar's sixth day.</summary>
     private const int RetryX = 240, RetryY = 295;
 
-    private static Dictionary<string, string> Stored(WindowSession window)
-    {
-        DesktopRun dump = window.DumpPreferences();
-        Assert.Equal(0, dump.ExitCode);
-        return dump.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('\t'))
-            .ToDictionary(cells => cells[0], cells => cells[2]);
-    }
-
-    private static string Script(WindowSession window, params string[] lines)
-    {
-        string path = window.File("script.txt");
-        File.WriteAllLines(path, lines);
-        return path;
-    }
-
     /// <summary>What each prize of the shipped wheel pays: (coins, crystals).</summary>
     private static HashSet<(int, int)> Prizes()
     {
@@ -48,10 +32,10 @@ public sealed class BonusPanelWindowTests
         // The claim is pressed twice, well after the loopback answer: the second press finds today claimed.
         Screenshot shot = window.Shoot("bonus.png", "--scene", SlimePlayScene.Name, "--frames", "420",
             "--time-server", server.Address,
-            "--script", Script(window, "10 click BtnBonus", "100 click DailyClaim", "130 click DailyClaim",
+            "--script", window.Script("script.txt", "10 click BtnBonus", "100 click DailyClaim", "130 click DailyClaim",
                 "160 click WheelSpin"));
 
-        Dictionary<string, string> stored = Stored(window);
+        Dictionary<string, string> stored = window.StoredPreferences();
         Assert.Equal("1", stored["DailyRewardDay_0"]);
         Assert.True(server.Requests >= 2, $"the opening and the claim asked the server ({server.Requests})");
         Assert.Equal("3", stored[CustomTimeBasedItem.SpinsLeftKey(WheelRig.GateIndex)]);
@@ -69,11 +53,11 @@ public sealed class BonusPanelWindowTests
 
         Screenshot shot = window.Shoot("offline.png", "--scene", SlimePlayScene.Name, "--frames", "90",
             "--time-server", LoopbackTimeServer.RefusedAddress(),
-            "--script", Script(window, "10 click BtnBonus"));
+            "--script", window.Script("script.txt", "10 click BtnBonus"));
 
         Color32 retry = shot.At(RetryX, RetryY);
         Assert.True(retry.r > 200 && retry.g < 180 && retry.b > 130, $"the offline notice's pink retry button shows ({retry})");
-        Dictionary<string, string> stored = Stored(window);
+        Dictionary<string, string> stored = window.StoredPreferences();
         Assert.DoesNotContain("DailyRewardDay_0", stored.Keys);
         Assert.Equal(SharedObjects.StartMoney.ToString(), stored[RewardedVideoController.CurrencyKey]);
     }

@@ -69,13 +69,11 @@ internal sealed class BonusWorld : IDisposable
         Assert.True(StepUntil(() => CalendarShown || OfflineShown), "the calendar or the offline notice shows");
     }
 
-    /// <summary>Presses the claim button and waits for the server's answer to have been handled.</summary>
+    /// <summary>Presses the claim button and waits until the server's answer has let the day be claimed.</summary>
     public void Claim()
     {
-        int asked = Server.Requests;
         Host.Click("DailyClaim");
-        Assert.True(StepUntil(() => Server.Requests > asked), "the claim asks the server for the time");
-        Host.Step(3);
+        Assert.True(StepUntil(() => Calendar.ClaimToday()), "the claim is answered and the day claimed");
     }
 
     /// <summary>Presses the spin button and lets the wheel turn to its stop and pay.</summary>
