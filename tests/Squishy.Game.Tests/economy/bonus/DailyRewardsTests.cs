@@ -84,6 +84,25 @@ public sealed class DailyRewardsTests
         Assert.True(world.Calendar.dailyRewards[0].rewardActive);
     }
 
+    [Fact]
+    public void In_debug_mode_a_day_lasts_its_set_seconds_from_the_claim_and_the_open_button_stays()
+    {
+        using var world = new BonusWorld();
+        world.Calendar.debug = true;
+        world.Calendar.updateDayTime = 60;
+        world.Calendar.useOpenButton = true;
+        world.Calendar.openButton = world.Rig.openButton.gameObject;
+        world.Open();
+
+        world.Claim();
+
+        Assert.Equal(60, (world.Calendar.nextClaimDate - world.Calendar.currentDate).TotalSeconds, 0.5);
+        Assert.True(world.Rig.openButton.gameObject.activeSelf);
+        world.Calendar.debug = false;
+        world.Calendar.Init();
+        Assert.False(world.Rig.openButton.gameObject.activeSelf);
+    }
+
     public enum Failure
     {
         Refused,

@@ -132,6 +132,19 @@ public sealed class RouletteTests
     }
 
     [Fact]
+    public void The_spins_usage_event_is_named_after_the_state_at_start_and_keeps_that_name()
+    {
+        using var world = new BonusWorld();
+        world.Open();
+        Assert.Equal("RouletteFree", world.Gate.analitycsEvent!.eventName);
+
+        world.SpinToTheEnd();
+
+        Assert.Equal(CustomTimeBasedItem.RouletteState.Video, world.Gate.state);
+        Assert.Equal("RouletteFree", world.Gate.analitycsEvent!.eventName);
+    }
+
+    [Fact]
     public void A_crystal_spin_the_player_cannot_pay_is_refused_and_spends_nothing()
     {
         using var world = new BonusWorld(crystals: 6,
