@@ -136,6 +136,4 @@ public sealed class BonusPicturesGenerator : IAssetGenerator
             c.Fill(Circle(at, 0.015f), i % 2 == 0 ? Gold : new Color(1f, 0.98f, 0.86f));
         }
     }
-
-    private static Func<Vector2, float> Offset(Func<Vector2, float> shape, float by) => p => shape(p) - by;
 }
