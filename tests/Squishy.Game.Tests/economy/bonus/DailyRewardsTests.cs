@@ -103,6 +103,22 @@ public sealed class DailyRewardsTests
         Assert.False(world.Rig.openButton.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void Coming_back_to_the_game_sets_the_calendar_to_the_server_time_again()
+    {
+        using var world = new BonusWorld();
+        world.Open();
+        world.Claim();
+        DateTime later = BonusWorld.Start.AddHours(5);
+        world.Server.Now = later;
+
+        world.Host.Engine.Pause(true);
+        world.Host.Engine.Pause(false);
+
+        Assert.True(world.StepUntil(() => (world.Calendar.currentDate - later).Duration() < TimeSpan.FromMinutes(1)),
+            $"the calendar's time moved on to the server's ({world.Calendar.currentDate})");
+    }
+
     public enum Failure
     {
         Refused,
