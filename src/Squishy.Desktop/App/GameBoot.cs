@@ -71,6 +71,7 @@ internal sealed class GameBoot
                 ScreenHeight = options.WindowHeight,
             });
             if (clock != null) clock.Engine = engine;
+            InternetTime.addressOverride = options.TimeServer;
             if (OpensOnTheMenus(options)) GameScenePreparation.CheckTables();
             string? error = LoadFirstScene(options, engine);
             if (error is null && OpensOnTheMenus(options)) LoadWhileTheWindowOpens(engine, windowOpen);

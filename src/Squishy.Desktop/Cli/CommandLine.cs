@@ -32,6 +32,7 @@ public static class CommandLine
         new("--items", "CODE", static (o, v) => o with { Items = ItemsCode(v) }),
         new("--mode", "M", static (o, v) => o with { Mode = Mode(v) }),
         new("--exit-on-screen", "start|selection|play", static (o, v) => o with { ExitOnScreen = Screen(v) }),
+        new("--time-server", "URL", static (o, v) => o with { TimeServer = WebAddress(v, "--time-server") }),
     ];
 
     public static string Usage { get; } =
@@ -71,6 +72,11 @@ public static class CommandLine
         }
         return options;
     }
+
+    private static string WebAddress(string value, string option) =>
+        Squishy.Engine.ApplicationServices.IsWebAddress(value, out _)
+            ? value
+            : throw new UsageException($"{option} needs an http or https address, not \"{value}\"");
 
     /// <summary>The size of a card picture; the cards are rendered at twice that and halved.</summary>
     public const int CardPicture = 224;

@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>The play mode the slime play screen opens in (3 and 7 drop no coins or crystals); 1 when not given.</summary>
     public int? Mode { get; init; }
 
+    /// <summary>The web server whose answers' date header is the trusted time of the daily gifts, over the table's.</summary>
+    public string? TimeServer { get; init; }
+
     /// <summary>Quits once this menu screen has been drawn, saying how long it took to reach.</summary>
     public Squishy.Game.MenuScreen? ExitOnScreen { get; init; }
 }

@@ -60,6 +60,8 @@ internal static class WorldStatics
         LetGo(ref SwimmingObjectsController.Instance, all);
         LetGo(ref LoadingScreen.Instance, all);
         LetGo(ref MainMenuScript.mms, all);
+        LetGo(ref DailyRewardsController.Instance, all);
+        LetGo(ref Roulette.Instance, all);
     }
 
     // A destroyed object compares equal to null while the static still holds it.
@@ -81,5 +83,7 @@ internal static class WorldStatics
         LockItem.ForgetListeners();
         CustomCurrencyData.ForgetListeners();
         TimerScipt.bannerno = 0;
+        Roulette.ForgetListeners();
+        InternetTime.addressOverride = null;
     }
 }

@@ -18,6 +18,7 @@ public sealed class GameSceneRig
     public required MakerRig maker;
     public required AchievementsRig achievements;
     public required TracingRig tracing;
+    public required BonusPanelRig bonus;
 
     /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
     public MainMenuRig? menu;
@@ -32,13 +33,14 @@ public sealed class GameSceneRig
         OfflineBankRig bank = OfflineBankRig.Build(play.canvas.transform, play.screen.transform);
         ExchangeRig exchange = ExchangeRig.Build(play.canvas.transform, play.screen.transform);
         RatingRig rating = RatingRig.Build(play.canvas.transform, play.screen.transform);
+        BonusPanelRig bonus = BonusPanelRig.Build(play.canvas.transform, play.screen.transform);
         BreakScreenRig breaks = BreakScreenRig.Build(play.canvas.transform);
         SelectScreenRig select = SelectScreenRig.Build(slime, play, dialogs);
         AchievementsRig achievements = AchievementsRig.Build(play.canvas.transform, play.screen.transform);
         return new GameSceneRig
         {
             slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
-            rating = rating, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
+            rating = rating, bonus = bonus, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
             achievements = achievements,
             tracing = TracingRig.Build(slime, play),
         };

@@ -42,13 +42,22 @@ internal sealed class WindowSession : IDisposable
     /// <summary>What <c>prefs dump</c> prints of this session's data; it needs no display.</summary>
     public DesktopRun DumpPreferences() => DesktopRun.Start(["prefs", "dump", "--data-dir", DataDirectory], withDisplay: false);
 
-    /// <summary>Every stored key with its value as <c>prefs dump</c> prints it.</summary>
+    /// <summary>Each stored key with its value as <c>prefs dump</c> prints it.</summary>
     public Dictionary<string, string> StoredValues()
     {
         DesktopRun dump = DumpPreferences();
         Assert.True(dump.ExitCode == 0, dump.ToString());
-        return dump.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('\t'))
-            .ToDictionary(p => p[0], p => p[2]);
+        return dump.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('\t'))
+            .ToDictionary(cells => cells[0], cells => cells[2]);
+    }
+
+    /// <summary>Writes an input script of these lines into the session's folder and returns its path.</summary>
+    public string Script(string name, params string[] lines)
+    {
+        string path = File(name);
+        System.IO.File.WriteAllLines(path, lines);
+        return path;
     }
 
     public void Dispose() => folder.Dispose();

@@ -18,6 +18,7 @@ public sealed class WorldEndTests
         "AnalyticsServiceStarter.readyService = null",
         "AudioManager.isMuted = False",
         "Drawing.NumSamples = Samples4",
+        "InternetTime.addressOverride = null",
         "MeshDeformerInput.hasSlimeBeenInit = False",
         "MeshDeformerInput.slimeIDActive = 0",
         "RewardedVideoController.hours = 0",
@@ -46,6 +47,8 @@ public sealed class WorldEndTests
         CustomCurrencyData.OnCustomCurrencyChange += Ignore;
         LockItem.OnLockItemUnlock += Ignore;
         RewardedVideoController.OnRewardedVideoControllerLoad += Ignore;
+        Roulette.OnRouletteStopped += Ignore;
+        InternetTime.addressOverride = "http://127.0.0.1:1/";
         RewardedVideoController.SecondsToTime(3725f);
         RewardedVideoController.SecondsToTime(59f);
     }
@@ -63,7 +66,7 @@ public sealed class WorldEndTests
         host.Step(3);
         Assert.Contains("CustomCurrencyData.Instance = CustomCurrencyData", GameStatics.EngineObjects());
         Assert.Contains("SimpleInformer.Instance = SimpleInformer", GameStatics.EngineObjects());
-        Assert.Equal(5, GameStatics.Held(GameStatics.EventListeners()).Count());
+        Assert.Equal(6, GameStatics.Held(GameStatics.EventListeners()).Count());
         Assert.NotEqual(StartValues, GameStatics.Others());
 
         host.Dispose();
@@ -91,7 +94,7 @@ public sealed class WorldEndTests
         Assert.Same(store, CustomCurrencyData.Instance);
         Assert.True(store != null);
         Assert.Equal(["CustomCurrencyData.Instance = CustomCurrencyData"], GameStatics.Held(GameStatics.EngineObjects()));
-        Assert.Equal(5, GameStatics.Held(GameStatics.EventListeners()).Count());
+        Assert.Equal(6, GameStatics.Held(GameStatics.EventListeners()).Count());
         Assert.Equal(played, GameStatics.Others());
     }
 }

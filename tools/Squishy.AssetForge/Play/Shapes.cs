@@ -60,6 +60,9 @@ internal static class Shapes
     public static Func<Vector2, float> Subtract(Func<Vector2, float> a, Func<Vector2, float> b) =>
         p => MathF.Max(a(p), -b(p));
 
+    /// <summary>The shape grown outward by <paramref name="by"/> (shrunk for a negative one), corners rounded.</summary>
+    public static Func<Vector2, float> Offset(Func<Vector2, float> shape, float by) => p => shape(p) - by;
+
     /// <summary>A regular star of <paramref name="points"/> tips; <paramref name="m"/> from 2 (spiky) to points (flat).</summary>
     public static Func<Vector2, float> Star(Vector2 c, float r, int points, float m) => p =>
     {
