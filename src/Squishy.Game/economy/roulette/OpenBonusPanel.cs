@@ -14,6 +14,9 @@ public sealed class OpenBonusPanel : Component
     /// <summary>Run when the panel is closed.</summary>
     public List<Action> onFinished = [];
 
+    /// <summary>The badge condition of the gift button.</summary>
+    public const string BadgeCondition = "Bonus";
+
     /// <summary>Whether a daily reward or a free spin waits behind the panel, for a badge to show.</summary>
     public static bool IsBonusWaiting() =>
         (DailyRewardsController.Instance != null && DailyRewardsController.Instance.IsRewardWaiting()) ||

@@ -68,12 +68,7 @@ public sealed class AchievementsRig
     {
         UIButton button = DialogFrame.Pressable(RoundButton(parent, "BtnAchievements", at, 140f, depth, Trophy,
             Theme.RoundButton(Theme.PanelFill), manager.OpenAchievementsWindow));
-        UISprite badge = Shape(button.transform, "AchievementsBadge", new Vector2(48f, 48f), new Vector2(54f), depth + 2,
-            UISpriteShape.Ellipse, Theme.Pink);
-        badge.outlineWidth = 4f;
-        badge.outlineColor = Color.white;
-        Label(badge.transform, "Mark", new Vector2(0f, 2f), new Vector2(40f, 44f), depth + 3, "!", 40f, Color.white);
-        button.gameObject.AddComponent<AB_Indicator>(i => i.indicatorIcon = Hidden(badge.gameObject));
+        Badge(button, "AchievementsBadge", depth + 2, IndicatorController.Achievements);
         return button;
     }
 

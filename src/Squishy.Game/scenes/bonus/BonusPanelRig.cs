@@ -46,6 +46,9 @@ public sealed class BonusPanelRig
         UIButton open = DialogFrame.Pressable(RoundButton(screen, "BtnBonus", ButtonAt, 140f, 5, Gift,
             Theme.RoundButton(Theme.Peach)));
         OpenBonusPanel opener = open.gameObject.AddComponent<OpenBonusPanel>(o => o.bonusPanel = frame.state);
+        Badge(open, "BonusBadge", 7, OpenBonusPanel.BadgeCondition);
+        SharedObjects.Indicators().Watch(OpenBonusPanel.BadgeCondition, OpenBonusPanel.IsBonusWaiting);
+        keeper.AddComponent<IndicatorPulse>();
         return new BonusPanelRig { window = frame, openButton = opener, time = time, calendar = calendar, wheel = wheel };
     }
 }
