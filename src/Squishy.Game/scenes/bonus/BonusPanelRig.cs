@@ -15,8 +15,8 @@ public sealed class BonusPanelRig
     public const string Gift = Folder + "gift";
     public const float Height = 1780f;
 
-    /// <summary>Under the chest on the play screen's right.</summary>
-    public static readonly Vector2 ButtonAt = new(430f, 250f);
+    /// <summary>Under the money bonus on the play screen's left, across from the achievements' trophy.</summary>
+    public static readonly Vector2 ButtonAt = new(-430f, 250f);
 
     public required DialogFrame window;
     public required OpenBonusPanel openButton;
