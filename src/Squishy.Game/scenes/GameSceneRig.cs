@@ -16,6 +16,8 @@ public sealed class GameSceneRig
     public required BreakScreenRig breaks;
     public required SelectScreenRig select;
     public required MakerRig maker;
+    public required PaintingRig painting;
+    public required PhotoRig photo;
 
     /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
     public MainMenuRig? menu;
@@ -36,6 +38,7 @@ public sealed class GameSceneRig
         {
             slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
             rating = rating, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
+            painting = PaintingRig.Build(play, select), photo = PhotoRig.Build(play, select),
         };
     }
 

@@ -64,8 +64,7 @@ public sealed class SelectScreenRig
         select.gameContainer = play.screen;
         select.select_1 = slimesPage;
         select.select_10 = specialPage;
-        select.selectContainer_3 = StandInPages.DrawChoices(at, select, OverPageDepth);
-        select.select_5 = StandInPages.PhotoSlimes(at, OverPageDepth);
+        select.selectContainer_3 = DrawChoicesPage.Build(at, select, OverPageDepth);
         select.gamesSelectContainer_9 = StandInPages.Games(at, OverPageDepth);
         (select.tabsParent, List<TabMode> modeTabs) = ModeTabs(at, select);
 

@@ -31,28 +31,6 @@ public static class StandInPages
         return page;
     }
 
-    public static GameObject DrawChoices(Transform parent, BroSelect select, int depth)
-    {
-        GameObject page = Page(parent, "DrawChoices", depth, "Select_DrawTitle", "Select_DrawHint");
-        PillButton(page.transform, "BtnJustDraw", new Vector2(0f, -20f), new Vector2(620f, 150f), depth + 1,
-            Text("Select_JustDraw"), Theme.WelcomePill, select.ShowSelect_03_JustDraw);
-        PillButton(page.transform, "BtnMixColours", new Vector2(0f, -220f), new Vector2(620f, 150f), depth + 1,
-            Text("Select_MixColours"), Theme.WelcomePill, select.ShowSelect_03_MixingColors);
-        return page;
-    }
-
-    public static GameObject PhotoSlimes(Transform parent, int depth)
-    {
-        GameObject page = Page(parent, "PhotoSlimes", depth, "Play_Photo", "Select_PhotoHint");
-        page.AddComponent<SelectScript>(photo =>
-        {
-            photo.gameContainer = Node(page.transform, "PhotoGame", Vector2.Zero);
-            photo.webCamContaner = Node(photo.gameContainer.transform, "Camera", Vector2.Zero);
-            photo.currentPhotoContaner = Node(photo.gameContainer.transform, "Photo", Vector2.Zero);
-        });
-        return page;
-    }
-
     public static GameObject Games(Transform parent, int depth) =>
         Page(parent, "Games", depth, "Menu_Games", "Select_GamesHint");
 }
