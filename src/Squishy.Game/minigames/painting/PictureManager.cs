@@ -12,9 +12,6 @@ public sealed class PictureManager : Component
     public const int TextureWidth = 192, TextureHeight = 256, PixelCount = TextureWidth * TextureHeight;
     public const int PictureSetCount = 7;
 
-    /// <summary>Where the two colours of a disc pair meet half and half.</summary>
-    public const float UpperKey = 0.4f, LowerKey = 0.6f, EvenMix = 0.5f;
-
     public static PictureManager? Instance;
 
     public Texture2D? drawTexture;
@@ -66,9 +63,10 @@ public sealed class PictureManager : Component
         SendToPainter("InitGradientGame", Mix(c1, c2));
     }
 
-    /// <summary>The colour halfway along a gradient with <paramref name="c1"/> at 0.4 and <paramref name="c2"/> at 0.6.</summary>
-    public static Color Mix(Color c1, Color c2) =>
-        Color.Lerp(c1, c2, (EvenMix - UpperKey) / (LowerKey - UpperKey));
+    /// <summary>
+    /// The middle of a gradient with <paramref name="c1"/> at 0.4 and <paramref name="c2"/> at 0.6: half of each.
+    /// </summary>
+    public static Color Mix(Color c1, Color c2) => Color.Lerp(c1, c2, 0.5f);
 
     /// <summary>The upper disc wins where the two overlap; a pixel exactly at the radius is inside.</summary>
     public void InitEraseColors(Color c1, Color c2)
