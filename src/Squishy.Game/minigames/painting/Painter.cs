@@ -19,6 +19,12 @@ public sealed class Painter : Component
 
     public const string DrawLineLog = "Draw Line";
 
+    /// <summary>
+    /// What the eraser fades pixels towards: full transparency, in white, so a half-erased edge pales instead of
+    /// darkening while the slime shows the canvas over its own colour.
+    /// </summary>
+    public static readonly Color Erased = new(1f, 1f, 1f, 0f);
+
     /// <summary>Below this hardness the mixing brush wears off ten times slower.</summary>
     public const float FaintHardness = 0.15f;
 
@@ -160,7 +166,7 @@ public sealed class Painter : Component
     public void Eraser(Vector2 p1, Vector2 p2)
     {
         Drawing.NumSamples = AntiAlias;
-        Drawing.PaintLine(p1, p2 == Vector2.Zero ? p1 : p2, eraser.width, Color.clear, eraser.hardness, baseTex!,
+        Drawing.PaintLine(p1, p2 == Vector2.Zero ? p1 : p2, eraser.width, Erased, eraser.hardness, baseTex!,
             resultColor, isGradientGame);
         baseTex!.Apply();
     }

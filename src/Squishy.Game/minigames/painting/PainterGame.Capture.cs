@@ -37,6 +37,7 @@ public sealed partial class PainterGame
         SwitchOffObjects(false);
         if (AudioPlayer.Instance != null) AudioPlayer.Instance.PlaySound(CaptureSound);
         isProcessing = true;
+        ScreenPictures.LeaveHiddenControlsOut();
         yield return new WaitForEndOfFrame();
 
         Texture2D? shot = ScreenPictures.CaptureScreen();

@@ -13,6 +13,7 @@ public sealed partial class PainterGame : Component
     public const int MixingBrushSize = 16;
     public const int FreeBrushSize = 4;
     public const float FreeBrushHardness = 10f;
+    public const float ToastSeconds = 3f;
 
     public static PainterGame? Instance;
 
@@ -154,9 +155,11 @@ public sealed partial class PainterGame : Component
         Time.timeScale = 1f;
     }
 
+    /// <summary>A toast that stays long enough to read a folder's path.</summary>
     public void MakeToast(string message)
     {
-        if (toastTemplate != null && toastContainer != null) UiKit.ShowToast(toastContainer, toastTemplate, message);
+        if (toastTemplate != null && toastContainer != null)
+            UiKit.ShowToast(toastContainer, toastTemplate, message).fadeTime = ToastSeconds;
     }
 
     public void SwitchOffObjects(bool active)

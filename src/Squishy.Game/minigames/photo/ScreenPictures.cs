@@ -5,6 +5,16 @@ namespace Squishy.Game;
 /// <summary>Pictures of the screen: the frame just drawn, and PNG files written off the frame.</summary>
 public static class ScreenPictures
 {
+    /// <summary>
+    /// Lays the interface out again now, so controls hidden during this frame are already left out of its picture
+    /// (the canvas otherwise keeps the layout it made when the frame's touches came in).
+    /// </summary>
+    public static void LeaveHiddenControlsOut()
+    {
+        UICanvas? canvas = UICanvas.current;
+        if (canvas != null) canvas.Refresh(force: true);
+    }
+
     /// <summary>The last drawn frame, opaque; null where nothing is drawn.</summary>
     public static Texture2D? CaptureScreen() => GameEngine.Current.Backend?.CaptureFrame();
 

@@ -52,6 +52,7 @@ public sealed class UIScript : Component
     private IEnumerator Capture()
     {
         SwitchOffObjects(false);
+        ScreenPictures.LeaveHiddenControlsOut();
         yield return new WaitForEndOfFrame();
         Texture2D? picture = ScreenPictures.CaptureScreen();
         SwitchOffObjects(true);

@@ -15,11 +15,22 @@ public sealed class PaintingRig
     public const int Depth = 40;
     public const float BrushWidthMin = 2f, BrushWidthMax = 24f;
 
-    /// <summary>Disc centres and radius in texture pixels: upper and lower in the slime's middle, the third beside them.</summary>
-    public static readonly Vector2 UpperDisc = new(96f, 168f), LowerDisc = new(96f, 100f), ThirdDisc = new(150f, 58f);
+    /// <summary>The right-hand column starts under the chest, with the draw button, and runs down to the tool tray.</summary>
+    public const float SideTop = 300f;
+
+    /// <summary>Disc centres and radius in texture pixels: upper and lower in the slime's middle, the third reaching into both from the left.</summary>
+    public static readonly Vector2 UpperDisc = new(96f, 168f), LowerDisc = new(96f, 100f), ThirdDisc = new(40f, 134f);
     public const float DiscRadius = 44f;
 
     private static readonly PillStyle ToolPill = Theme.WelcomePill;
+
+    /// <summary>The play screen's controls a screenshot or a photo leaves out.</summary>
+    public static readonly string[] CaptureHides =
+        ["TopBar", "BottomBar", "BtnPiggyBank", "BtnExchange", "ChestItem", "BonusButtonItem"];
+
+    /// <summary>The objects of <see cref="CaptureHides"/> under <paramref name="screen"/>, then <paramref name="more"/>.</summary>
+    public static List<GameObject> CaptureHidden(Transform screen, params GameObject[] more) =>
+        [.. CaptureHides.Select(screen.Find).Where(t => t != null).Select(t => t!.gameObject), .. more];
 
     public required Painter painter;
     public required PainterGame game;
@@ -43,6 +54,8 @@ public sealed class PaintingRig
             p.lineTool.width = 3f;
             p.eraser.width = 10f;
             p.stroke.width = 2f;
+            // Worn per texture pixel dragged: a slow smear carries the colour a finger's width or two.
+            p.speedReduceHardness = 0.02f;
         });
         PictureManager pictures = holder.AddComponent<PictureManager>(m =>
         {
@@ -77,7 +90,7 @@ public sealed class PaintingRig
         game.webcamControls = [camera];
         game.paintControls = [free, side];
 
-        UIButton draw = RoundButton(screen, "BtnDraw", new Vector2(430f, 560f), 130f, 6, SelectScreenRig.Icons + "tab_draw",
+        UIButton draw = RoundButton(screen, "BtnDraw", new Vector2(430f, SideTop), 130f, 6, SelectScreenRig.Icons + "tab_draw",
             Theme.RoundButton(Theme.Peach), select.BtnDrawing);
         Hidden(draw.gameObject);
         draw.gameObject.AddComponent<Tab>();
@@ -85,9 +98,9 @@ public sealed class PaintingRig
         select.select_3 = panel;
         select.mode3_simpleColors = free;
         select.mode3_mixingGame = mixing;
-        select.btnSlimeSound = screen.Find("BottomBar/BtnSounds")?.gameObject;
-        game.switchoffObjects = [.. new[] { "TopBar", "BottomBar", "DrawingPanel", "BtnDraw" }
-            .Select(n => screen.Find(n)?.gameObject).OfType<GameObject>(), selectRig.back.gameObject];
+        Transform? sounds = screen.Find("BottomBar/BtnSounds");
+        select.btnSlimeSound = sounds != null ? sounds.gameObject : null;
+        game.switchoffObjects = CaptureHidden(screen, panel, draw.gameObject, selectRig.back.gameObject);
         return new PaintingRig
         {
             painter = painter, game = game, pictures = pictures, panel = panel, freeDrawing = free, sideButtons = side,
@@ -124,7 +137,7 @@ public sealed class PaintingRig
             ("BtnClear", "Paint_Clear", () => { if (PictureManager.Instance != null) PictureManager.Instance.ClearMainTexture(); }),
         ];
         for (int i = 0; i < buttons.Length; i++)
-            PillButton(side, buttons[i].name, new Vector2(420f, 410f - 120f * i), new Vector2(210f, 100f), Depth,
+            PillButton(side, buttons[i].name, new Vector2(420f, SideTop - 130f - 120f * i), new Vector2(210f, 100f), Depth,
                 Text(buttons[i].caption), ToolPill, buttons[i].press);
     }
 
@@ -163,15 +176,15 @@ public sealed class PaintingRig
     private static (GameObject, Optim_Mode3, Optim_Mode3) MixingPanel(Transform panel, PaintColour[] colours, PainterGame game)
     {
         UISprite card = Card(panel, "MixingColours", new Vector2(0f, -560f), new Vector2(1040f, 360f), Depth, Theme.Panel);
-        Label(card.transform, "UpperTitle", new Vector2(-330f, 120f), new Vector2(340f, 50f), Depth + 1,
-            Text("Paint_UpperColour"), 38f, Theme.Ink);
-        Optim_Mode3 upper = PaintSwatches.Catalogue(card.transform, "UpperColours", new Vector2(-110f, 60f), Depth + 1,
+        Label(card.transform, "UpperTitle", new Vector2(-390f, 75f), new Vector2(240f, 100f), Depth + 1,
+            Text("Paint_UpperColour"), 38f, Theme.Ink).overflow = UILabelOverflow.Wrap;
+        Optim_Mode3 upper = PaintSwatches.Catalogue(card.transform, "UpperColours", new Vector2(50f, 85f), Depth + 1,
             colours, PaintColourUse.Up, Mode3_SelectColor_Type.Up);
-        Label(card.transform, "LowerTitle", new Vector2(-330f, -40f), new Vector2(340f, 50f), Depth + 1,
-            Text("Paint_LowerColour"), 38f, Theme.Ink);
-        Optim_Mode3 lower = PaintSwatches.Catalogue(card.transform, "LowerColours", new Vector2(-110f, -100f), Depth + 1,
+        Label(card.transform, "LowerTitle", new Vector2(-390f, -85f), new Vector2(240f, 100f), Depth + 1,
+            Text("Paint_LowerColour"), 38f, Theme.Ink).overflow = UILabelOverflow.Wrap;
+        Optim_Mode3 lower = PaintSwatches.Catalogue(card.transform, "LowerColours", new Vector2(50f, -75f), Depth + 1,
             colours, PaintColourUse.Down, Mode3_SelectColor_Type.Down);
-        PillButton(card.transform, "BtnStart", new Vector2(390f, -20f), new Vector2(200f, 120f), Depth + 1,
+        PillButton(card.transform, "BtnStart", new Vector2(405f, 0f), new Vector2(190f, 120f), Depth + 1,
             Text("Paint_StartMixing"), ToolPill, game.BtnStart);
         return (Hidden(card.gameObject), upper, lower);
     }

@@ -23,12 +23,11 @@ public sealed class PhotoRig
         BroSelect select = selectRig.select;
         Transform screen = playScreen.screen.transform;
         UIScript capture = new GameObject("PhotoCapture").AddComponent<UIScript>();
-        UIButton button = RoundButton(screen, "BtnTakePhoto", new Vector2(430f, 560f), 130f, 6,
+        UIButton button = RoundButton(screen, "BtnTakePhoto", new Vector2(430f, PaintingRig.SideTop), 130f, 6,
             SelectScreenRig.Icons + "tab_photo", Theme.RoundButton(Theme.Mint), capture.SaveNewPhotoByIndex);
         Hidden(button.gameObject);
         capture.captureButton = button.gameObject;
-        capture.swichableUIElements = [.. new[] { "TopBar", "BottomBar" }.Select(n => screen.Find(n)!.gameObject),
-            selectRig.back.gameObject, button.gameObject];
+        capture.swichableUIElements = [.. PaintingRig.CaptureHidden(screen, selectRig.back.gameObject, button.gameObject)];
         select.btnTakePhoto = button.gameObject;
 
         GameObject page = StandInPages.Page(selectRig.screen.transform, "PhotoSlimes", SelectScreenRig.OverPageDepth,

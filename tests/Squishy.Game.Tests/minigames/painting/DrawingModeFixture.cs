@@ -4,7 +4,7 @@ namespace Squishy.Game.Tests.Minigames;
 
 /// <summary>
 /// The whole game scene on a small screen with a backend whose frames are one flat colour and that notes whether
-/// the play screen's controls were drawn in the frame it hands out; pictures go to a temporary folder.
+/// the play screen's crystal counter was drawn in the frame it hands out; pictures go to a temporary folder.
 /// </summary>
 internal sealed class DrawingModeFixture : IDisposable
 {
@@ -28,7 +28,7 @@ internal sealed class DrawingModeFixture : IDisposable
         SceneManager.LoadScene("Game");
         host.Step(3);
         rig.slime.cloth.enabled = false;
-        backend.watched = rig.play.screen.transform.Find("TopBar")!.gameObject;
+        backend.watched = rig.play.screen.transform.Find("TopBar/CrystalCounter")!.GetComponent<UIWidget>();
     }
 
     public void Open(string choice)
@@ -52,11 +52,18 @@ internal sealed class DrawingModeFixture : IDisposable
 
     public sealed class FrameBackend : IRenderBackend
     {
-        public GameObject? watched;
+        public UIWidget? watched;
         public readonly List<bool> controlsShownInCapture = new();
         private bool shownThisFrame;
 
-        public void Render(GameEngine engine) => shownThisFrame = watched != null && watched.activeInHierarchy;
+        /// <summary>Whether the watched control is in what the canvas draws this frame, as a real backend would.</summary>
+        public void Render(GameEngine engine)
+        {
+            UICanvas? canvas = UICanvas.current;
+            if (canvas == null || watched == null) return;
+            canvas.Refresh();
+            shownThisFrame = canvas.DrawList.Contains(watched);
+        }
 
         public Texture2D? CaptureFrame()
         {
