@@ -14,8 +14,10 @@ public sealed partial class BroSelect
     /// <summary>The mixing game's colour choice, or a white canvas for free drawing.</summary>
     private static void OpenCanvas(bool isMixingGame)
     {
-        if (isMixingGame && PainterGame.Instance != null) PainterGame.Instance.OpenMixingGame();
-        else if (!isMixingGame && PictureManager.Instance != null) PictureManager.Instance.ClearMainTexture_White();
+        PainterGame? game = PainterGame.Instance;
+        if (game == null) return;
+        if (isMixingGame) game.OpenMixingGame();
+        else game.OpenFreeDrawing();
     }
 
     /// <summary>Leaving the drawing slime takes its controls along and stops painting.</summary>

@@ -78,6 +78,12 @@ public sealed class Painter : Component
         isGradientGame = true;
     }
 
+    /// <summary>
+    /// Back to free drawing after the mixing game, whose brush would otherwise take up the white canvas's colour at
+    /// every press and paint nothing.
+    /// </summary>
+    public void EndGradientGame() => isGradientGame = false;
+
     public void SetBrush() => tool = PaintTool.Brush;
 
     public void SetEraser() => tool = PaintTool.Eraser;

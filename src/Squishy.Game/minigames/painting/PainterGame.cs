@@ -39,9 +39,20 @@ public sealed partial class PainterGame : Component
         foreach (GameObject controls in webcamControls) controls.SetActive(false);
     }
 
-    protected override void Start()
+    protected override void Start() => FreeBrush(Color.red);
+
+    /// <summary>Free drawing on a white canvas with the hard free brush, also after a round of the mixing game.</summary>
+    public void OpenFreeDrawing()
     {
-        Send("SetBrushColor", Color.red);
+        gameObject.SendMessage("EndGradientGame");
+        Painter? painter = GetComponent<Painter>();
+        FreeBrush(painter != null ? painter.col : Color.red);
+        if (PictureManager.Instance != null) PictureManager.Instance.ClearMainTexture_White();
+    }
+
+    private void FreeBrush(Color colour)
+    {
+        Send("SetBrushColor", colour);
         Send("SetCanDraw", Painter.DrawingOn);
         Send("SetBrushSize", FreeBrushSize);
         Send("SetBrushHardness", FreeBrushHardness);

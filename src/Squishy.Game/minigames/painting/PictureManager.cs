@@ -125,6 +125,19 @@ public sealed class PictureManager : Component
     public Texture2D? CurrentPicture =>
         currentPicture >= 0 && currentPicture < currentPictureSet.Length ? currentPictureSet[currentPicture] : null;
 
+    /// <summary>Lays the current picture's outline over what is painted, to paint inside its lines.</summary>
+    public void TraceCurrentPicture()
+    {
+        Texture2D? picture = CurrentPicture;
+        if (drawTexture == null || picture == null || picture.width != drawTexture.width ||
+            picture.height != drawTexture.height) return;
+        Span<Color32> canvas = drawTexture.RawPixels;
+        ReadOnlySpan<Color32> ink = picture.RawPixels;
+        for (int i = 0; i < canvas.Length; i++)
+            if (ink[i].a > 0) canvas[i] = Color.Lerp(canvas[i], ink[i] with { a = 255 }, ink[i].a / 255f);
+        drawTexture.Apply();
+    }
+
     public void FillResults()
     {
         for (int i = 0; i < pictureSets.Length; i++) results[i] = pictureSets[i] ?? [];

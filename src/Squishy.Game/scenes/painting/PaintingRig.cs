@@ -12,6 +12,7 @@ namespace Squishy.Game;
 public sealed class PaintingRig
 {
     public const string ProductName = "Squishy";
+    public const string PicturesFolder = "Paint/Pictures";
     public const int Depth = 40;
     public const float BrushWidthMin = 2f, BrushWidthMax = 24f;
 
@@ -60,6 +61,7 @@ public sealed class PaintingRig
         PictureManager pictures = holder.AddComponent<PictureManager>(m =>
         {
             m.drawTexture = texture;
+            m.pictureSets = PictureSets();
             (m.point1, m.point2, m.point3, m.maxDistance) = (UpperDisc, LowerDisc, ThirdDisc, DiscRadius);
         });
 
@@ -79,7 +81,8 @@ public sealed class PaintingRig
         GameObject camera = CameraView(panel.transform, game);
         (GameObject mixing, Optim_Mode3 upper, Optim_Mode3 lower) = MixingPanel(panel.transform, colours, game);
         (GameObject thirdPanel, Optim_Mode3 third) = ThirdColours(panel.transform, colours, game);
-        SideButtons(side.transform, game, width);
+        GameObject pictureCard = PictureCard(free.transform, pictures, game);
+        SideButtons(side.transform, game, width, pictureCard);
         UIButton openThird = PillButton(side.transform, "BtnThirdColour", new Vector2(0f, -470f), new Vector2(420f, 110f),
             Depth, Text("Paint_ThirdColour"), ToolPill, game.OpenThirdColorSelect);
         Hidden(openThird.gameObject);
@@ -98,6 +101,7 @@ public sealed class PaintingRig
         select.select_3 = panel;
         select.mode3_simpleColors = free;
         select.mode3_mixingGame = mixing;
+        ColourCircle(screen, panel, game);
         Transform? sounds = screen.Find("BottomBar/BtnSounds");
         select.btnSlimeSound = sounds != null ? sounds.gameObject : null;
         game.switchoffObjects = CaptureHidden(screen, panel, draw.gameObject, selectRig.back.gameObject);
@@ -127,7 +131,63 @@ public sealed class PaintingRig
         return free;
     }
 
-    private static void SideButtons(Transform side, PainterGame game, GameObject width)
+    /// <summary>The play screen's colour circle picks the brush colour too; painting pauses while it is open.</summary>
+    private static void ColourCircle(Transform screen, GameObject panel, PainterGame game)
+    {
+        Transform? openAt = screen.Find("BottomBar/BtnColor"), closeAt = screen.Find("BottomBar/ColorPanel/BtnClose");
+        UIButton? open = openAt != null ? openAt.GetComponent<UIButton>() : null;
+        UIButton? close = closeAt != null ? closeAt.GetComponent<UIButton>() : null;
+        if (open != null) open.onClick += () => { if (panel.activeInHierarchy) game.ShowColorCircle(); };
+        if (close != null) close.onClick += () => { if (panel.activeInHierarchy) game.CloseColorCircle(); };
+    }
+
+    /// <summary>The picture sets from the pictures named "Set{n}_{k}", set n of 1 … 7 in the order of k.</summary>
+    private static Texture2D[][] PictureSets()
+    {
+        var all = Resources.LoadAll<Texture2D>(PicturesFolder).Select(t => (name: Path.GetFileName(t.name), t)).ToList();
+        return [.. Enumerable.Range(1, PictureManager.PictureSetCount).Select(set => all
+            .Where(p => p.name.StartsWith($"Set{set}_", StringComparison.Ordinal))
+            .OrderBy(p => int.TryParse(p.name[(p.name.IndexOf('_') + 1)..], out int k) ? k : int.MaxValue)
+            .Select(p => p.t).ToArray())];
+    }
+
+    /// <summary>A picture to copy: paged through its set, the next set on a fresh canvas, or traced onto the canvas.</summary>
+    private static GameObject PictureCard(Transform free, PictureManager pictures, PainterGame game)
+    {
+        UISprite card = Card(free, "PictureCard", new Vector2(-350f, 90f), new Vector2(320f, 520f), Depth, Theme.Panel);
+        UISprite preview = Widget<UISprite>(card.transform, "Picture", new Vector2(0f, 70f), new Vector2(216f, 288f), Depth + 1);
+        void Show()
+        {
+            Texture2D? picture = pictures.CurrentPicture;
+            preview.sprite = picture != null ? Sprite.Create(picture) : null;
+        }
+        pictures.prevButton = PillButton(card.transform, "BtnPrevPicture", new Vector2(-80f, -125f), new Vector2(130f, 80f),
+            Depth + 1, "<", ToolPill, () => { pictures.PrevSlide(); Show(); }).gameObject;
+        pictures.nextButton = PillButton(card.transform, "BtnNextPicture", new Vector2(80f, -125f), new Vector2(130f, 80f),
+            Depth + 1, ">", ToolPill, () => { pictures.NextSlide(); Show(); }).gameObject;
+        PillButton(card.transform, "BtnNextSet", new Vector2(-75f, -210f), new Vector2(140f, 80f), Depth + 1,
+            Text("Paint_NextSet"), ToolPill, () =>
+            {
+                game.LoadLevel([(game.levelIndex + 1) % PictureManager.PictureSetCount]);
+                pictures.prevButton!.SetActive(false);
+                pictures.nextButton!.SetActive(pictures.currentPictureSet.Length > 1);
+                Show();
+            });
+        PillButton(card.transform, "BtnTrace", new Vector2(75f, -210f), new Vector2(140f, 80f), Depth + 1,
+            Text("Paint_Trace"), ToolPill, pictures.TraceCurrentPicture);
+        Hidden(card.gameObject).AddComponent<PictureCardOpening>(o => o.show = () =>
+        {
+            // The first opening starts on the first set without clearing what is painted.
+            if (pictures.currentPictureSet.Length == 0)
+                pictures.currentPictureSet = pictures.results.GetValueOrDefault(game.levelIndex, []);
+            pictures.prevButton!.SetActive(pictures.currentPicture > 0);
+            pictures.nextButton!.SetActive(pictures.currentPicture < pictures.currentPictureSet.Length - 1);
+            Show();
+        });
+        return card.gameObject;
+    }
+
+    private static void SideButtons(Transform side, PainterGame game, GameObject width, GameObject pictures)
     {
         (string name, string caption, Action press)[] buttons =
         [
@@ -135,6 +195,7 @@ public sealed class PaintingRig
             ("BtnScreenshot", "Paint_Screenshot", game.CapturePicture),
             ("BtnCamera", "Paint_Camera", game.ToggleWebcam),
             ("BtnClear", "Paint_Clear", () => { if (PictureManager.Instance != null) PictureManager.Instance.ClearMainTexture(); }),
+            ("BtnPictures", "Paint_Pictures", () => pictures.SetActive(!pictures.activeSelf)),
         ];
         for (int i = 0; i < buttons.Length; i++)
             PillButton(side, buttons[i].name, new Vector2(420f, SideTop - 130f - 120f * i), new Vector2(210f, 100f), Depth,

@@ -70,7 +70,27 @@ public sealed class DrawingModeTests : IDisposable
     }
 
     [Fact]
-    public void The_width_slider_and_the_camera_view_pause_painting_while_open_and_the_way_back_stops_it()
+    public void Free_drawing_after_a_round_of_mixing_paints_with_the_free_brush_again()
+    {
+        scene.Open("BtnMixColours");
+        scene.host.Click("BtnStart");
+        scene.host.Click("BtnBack");
+        scene.Open("BtnJustDraw");
+
+        Assert.False(scene.Painter.isGradientGame);
+        Assert.Equal((PainterGame.FreeBrushSize, PainterGame.FreeBrushHardness),
+            ((int)scene.Painter.brush.width, scene.Painter.brush.hardness));
+        scene.host.Click("Colour4");
+        scene.host.Press(0, Width / 2 - 10, Height / 2);
+        scene.host.Step();
+        scene.host.Move(0, Width / 2 + 10, Height / 2);
+        scene.host.Step();
+        Color under = scene.Canvas.GetPixel(PictureManager.TextureWidth / 2, PictureManager.TextureHeight / 2);
+        Assert.True(under.b > under.r + 0.3f, under.ToString());
+    }
+
+    [Fact]
+    public void The_width_slider_the_colour_circle_and_the_camera_view_pause_painting_while_open_and_the_way_back_stops_it()
     {
         scene.Open("BtnJustDraw");
         PaintingRig painting = scene.rig.painting;
@@ -82,6 +102,11 @@ public sealed class DrawingModeTests : IDisposable
         scene.host.Click(painting.widthPanel.transform.Find("BtnClose")!.gameObject);
         Assert.Equal((Painter.DrawingOn, false), (scene.Painter.canDraw, painting.widthPanel.activeSelf));
 
+        scene.host.Click("BtnColor");
+        Assert.Equal(Painter.DrawingPaused, scene.Painter.canDraw);
+        scene.host.Click(scene.rig.play.screen.transform.Find("BottomBar/ColorPanel/BtnClose")!.gameObject);
+        Assert.Equal(Painter.DrawingOn, scene.Painter.canDraw);
+
         scene.host.Click("BtnCamera");
         Assert.Equal((Painter.DrawingPaused, true, false),
             (scene.Painter.canDraw, painting.cameraView.activeSelf, painting.freeDrawing.activeSelf));
@@ -91,6 +116,32 @@ public sealed class DrawingModeTests : IDisposable
 
         scene.host.Click("BtnBack");
         Assert.Equal((Painter.DrawingPaused, false), (scene.Painter.canDraw, painting.drawButton.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_picture_card_pages_through_every_set_and_traces_the_picture_over_the_painting()
+    {
+        scene.Open("BtnJustDraw");
+        PictureManager pictures = scene.rig.painting.pictures;
+        Assert.All(pictures.results.Values, set => Assert.Equal(2, set.Length));
+        scene.Canvas.SetPixel(5, 5, Color.red);
+        scene.Canvas.Apply();
+
+        scene.host.Click("BtnPictures");
+        Assert.Equal((false, true), (pictures.prevButton!.activeSelf, pictures.nextButton!.activeSelf));
+        scene.host.Click("BtnNextPicture");
+        Assert.Equal((1, true, false), (pictures.currentPicture, pictures.prevButton.activeSelf, pictures.nextButton.activeSelf));
+        Assert.Equal(Color.red, scene.Canvas.GetPixel(5, 5));
+
+        scene.host.Click("BtnTrace");
+        Texture2D picture = pictures.CurrentPicture!;
+        int inked = Enumerable.Range(0, picture.width * picture.height).First(i => picture.RawPixels[i].a == 255);
+        Assert.Equal((Color)picture.RawPixels[inked], scene.Canvas.GetPixel(inked % picture.width, inked / picture.width));
+        Assert.Equal(Color.red, scene.Canvas.GetPixel(5, 5));
+
+        scene.host.Click("BtnNextSet");
+        Assert.Equal((1, 0, Color.white), (scene.rig.painting.game.levelIndex, pictures.currentPicture, scene.Canvas.GetPixel(5, 5)));
+        Assert.Same(pictures.pictureSets[1][0], pictures.CurrentPicture);
     }
 
     [Fact]
