@@ -15,15 +15,32 @@ public static class PaintSwatches
         Action<Color> choose)
     {
         GameObject row = Node(parent, name, at);
+        var swatches = new UISprite[colours.Count];
         for (int i = 0; i < colours.Count; i++)
         {
             PaintColour colour = colours[i];
             UISprite swatch = Swatch(row.transform, "Colour" + i, new Vector2((i - (colours.Count - 1) / 2f) * Step, 0f),
                 depth, Text(colour.Name));
             swatch.color = colour.Colour;
-            swatch.gameObject.AddComponent<UIButton>().onClick += () => choose(colour.Colour);
+            swatches[i] = swatch;
+            swatch.gameObject.AddComponent<UIButton>().onClick += () =>
+            {
+                choose(colour.Colour);
+                Mark(swatches, swatch);
+            };
         }
         return row;
+    }
+
+    /// <summary>Rims the chosen one of <paramref name="all"/> in ink and the others in white.</summary>
+    public static void Mark(UISprite[] all, UISprite? chosen)
+    {
+        foreach (UISprite s in all)
+        {
+            bool picked = s == chosen;
+            s.outlineColor = picked ? Theme.Ink : Color.white;
+            s.outlineWidth = picked ? 8f : 5f;
+        }
     }
 
     /// <summary>A catalogue of the mixing game's colours of one use, laid out in a centred row.</summary>

@@ -96,7 +96,6 @@ public sealed class PaintingRig
         UIButton draw = RoundButton(screen, "BtnDraw", new Vector2(430f, SideTop), 130f, 6, SelectScreenRig.Icons + "tab_draw",
             Theme.RoundButton(Theme.Peach), select.BtnDrawing);
         Hidden(draw.gameObject);
-        draw.gameObject.AddComponent<Tab>();
         select.btnDrawUI = draw.GetComponent<UISprite>();
         select.select_3 = panel;
         select.mode3_simpleColors = free;
@@ -123,9 +122,15 @@ public sealed class PaintingRig
             ("BtnBrush", "Paint_Brush", painter.SetBrush), ("BtnEraser", "Paint_Eraser", painter.SetEraser),
             ("BtnLine", "Paint_Line", painter.SetLine), ("BtnPen", "Paint_Pen", painter.SetVector),
         ];
+        var pills = new UISprite[tools.Length];
         for (int i = 0; i < tools.Length; i++)
-            PillButton(free.transform, tools[i].name, new Vector2(-375f + 250f * i, -660f), new Vector2(230f, 100f), Depth,
-                Text(tools[i].caption), ToolPill, tools[i].pick);
+        {
+            UIButton pill = PillButton(free.transform, tools[i].name, new Vector2(-375f + 250f * i, -660f),
+                new Vector2(230f, 100f), Depth, Text(tools[i].caption), ToolPill, tools[i].pick);
+            pills[i] = pill.GetComponent<UISprite>()!;
+            pill.onClick += () => PaintSwatches.Mark(pills, pill.GetComponent<UISprite>());
+        }
+        PaintSwatches.Mark(pills, pills[0]);
         PaintSwatches.Row(free.transform, "FreeColours", new Vector2(0f, -510f), Depth,
             [.. colours.Where(c => c.Use == PaintColourUse.Free)], c => painter.SetBrushColor(c));
         return free;
