@@ -90,7 +90,15 @@ public sealed class Painter : Component
 
     public void SetLine() => tool = PaintTool.Line;
 
-    public void SetVector() => tool = PaintTool.Vector;
+    /// <summary>The pen, starting a curve of its own rather than carrying on the last one.</summary>
+    public void SetVector()
+    {
+        tool = PaintTool.Vector;
+        StartNewCurve();
+    }
+
+    /// <summary>The pen's next point begins a new chain, so a cleared canvas does not get the old curve back.</summary>
+    public void StartNewCurve() => BezierPoints = [];
 
     protected override void Update()
     {

@@ -7,7 +7,6 @@ namespace Squishy.Game;
 /// <summary>The screenshot: the screen without its controls, saved as a PNG in the player's picture folder.</summary>
 public sealed partial class PainterGame
 {
-    public const string CaptureSound = "capture";
     public const string FileDateFormat = "yyyy-MM-dd-HHmmss";
     public const string SavedText = "Paint_CaptureSaved", FailedText = "Paint_CaptureFailed";
 
@@ -35,7 +34,7 @@ public sealed partial class PainterGame
     private IEnumerator Capture()
     {
         SwitchOffObjects(false);
-        if (AudioPlayer.Instance != null) AudioPlayer.Instance.PlaySound(CaptureSound);
+        if (AudioPlayer.Instance != null) AudioPlayer.Instance.PlaySound(SoundNames.Capture);
         isProcessing = true;
         ScreenPictures.LeaveHiddenControlsOut();
         yield return new WaitForEndOfFrame();

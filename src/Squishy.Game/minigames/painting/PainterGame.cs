@@ -45,6 +45,7 @@ public sealed partial class PainterGame : Component
     public void OpenFreeDrawing()
     {
         gameObject.SendMessage("EndGradientGame");
+        gameObject.SendMessage("StartNewCurve");
         Painter? painter = GetComponent<Painter>();
         FreeBrush(painter != null ? painter.col : Color.red);
         if (PictureManager.Instance != null) PictureManager.Instance.ClearMainTexture_White();

@@ -199,7 +199,11 @@ public sealed class PaintingRig
             ("BtnWidth", "Paint_Width", () => { width.SetActive(true); game.ShowWidthSlider(); }),
             ("BtnScreenshot", "Paint_Screenshot", game.CapturePicture),
             ("BtnCamera", "Paint_Camera", game.ToggleWebcam),
-            ("BtnClear", "Paint_Clear", () => { if (PictureManager.Instance != null) PictureManager.Instance.ClearMainTexture(); }),
+            ("BtnClear", "Paint_Clear", () =>
+            {
+                game.gameObject.SendMessage("StartNewCurve");
+                if (PictureManager.Instance != null) PictureManager.Instance.ClearMainTexture();
+            }),
             ("BtnPictures", "Paint_Pictures", () => pictures.SetActive(!pictures.activeSelf)),
         ];
         for (int i = 0; i < buttons.Length; i++)

@@ -106,7 +106,7 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void Without_a_tool_presses_are_followed_but_nothing_is_drawn_and_the_pen_adds_a_point_per_press()
+    public void Without_a_tool_presses_are_followed_but_nothing_is_drawn_and_the_pen_adds_a_point_per_press_to_a_curve_of_its_own()
     {
         using var paint = new PainterFixture(PaintTool.None);
         paint.host.Press(0, Over(30, 40).X, Over(30, 40).Y);
@@ -123,6 +123,12 @@ public sealed class PainterTests
         Assert.Equal(2, paint.painter.BezierPoints.Length);
         Assert.Equal(new Vector2(40.5f, 120.5f), paint.painter.BezierPoints[0].main);
         Assert.NotEqual(White, paint.Pixel(95, 120));
+
+        paint.canvas.Fill(Color.white);
+        paint.painter.SetVector();
+        paint.Stroke(Over(40, 200));
+        Assert.Single(paint.painter.BezierPoints);
+        Assert.Equal(White, paint.Pixel(95, 120));
     }
 
     [Fact]
