@@ -19,6 +19,7 @@ public static class ReportRunner
 
         foreach (Figure f in Step()) Print(f);
         foreach (Figure f in SelectPage()) Print(f);
+        foreach (Figure f in Paint()) Print(f);
         foreach (Figure f in PlayFrame()) Print(f);
         foreach (Figure f in Prefs()) Print(f);
         if (startup)
@@ -89,6 +90,18 @@ public static class ReportRunner
         double allocations = Allocations.PerCall(scenario.ScrollFrame);
         yield return new Figure("select_scroll_frame", Sampler.Median(scenario.ScrollFrame) * 1e6, "us");
         yield return new Figure("alloc_bytes_per_frame_select_scroll", allocations, "B");
+        frameAllocations = Math.Max(frameAllocations, allocations);
+    }
+
+    /// <summary>A brush stroke across the whole canvas, one event a frame, and the row copy of each upload.</summary>
+    private static IEnumerable<Figure> Paint()
+    {
+        using var scenario = new PaintStrokeScenario();
+        double allocations = Allocations.PerCall(scenario.Frame);
+        yield return new Figure("paint_event_frame", Sampler.Median(scenario.Frame) * 1e6, "us");
+        yield return new Figure("paint_upload_rows", Sampler.Median(scenario.CopyRows) * 1e6, "us");
+        yield return new Figure("paint_upload_bytes", scenario.UploadBytes, "B");
+        yield return new Figure("alloc_bytes_per_frame_paint", allocations, "B");
         frameAllocations = Math.Max(frameAllocations, allocations);
     }
 

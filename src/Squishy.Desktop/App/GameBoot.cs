@@ -64,6 +64,7 @@ internal sealed class GameBoot
                 Clock = clock ?? (IClock)SystemClock.Instance,
                 AssetsRoot = options.AssetsDirectory,
                 DataDirectory = dataDirectory,
+                PicturesDirectory = options.PicturesDirectory,
                 Seed = options.Seed ?? Environment.TickCount,
                 PreferenceStore = store,
                 Language = options.Language,

@@ -18,6 +18,7 @@ public static class CommandLine
     private static readonly Option[] Options =
     [
         new("--data-dir", "DIR", static (o, v) => o with { DataDirectory = FullPath(v, "--data-dir") }, InPrefsDump: true),
+        new("--pictures-dir", "DIR", static (o, v) => o with { PicturesDirectory = FullPath(v, "--pictures-dir") }),
         new("--lang", "en|ru", static (o, v) => o with { Language = Language(v) }),
         new("--size", "WxH", static (o, v) => Size(o, v)),
         new("--seed", "N", static (o, v) => o with { Seed = Int(v, "--seed", int.MinValue) }),

@@ -14,6 +14,9 @@ public sealed record DesktopOptions
 {
     public DesktopCommand Command { get; init; } = DesktopCommand.Play;
     public string? DataDirectory { get; init; }
+
+    /// <summary>Where screenshots go instead of the player's picture folder.</summary>
+    public string? PicturesDirectory { get; init; }
     public string? Language { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;

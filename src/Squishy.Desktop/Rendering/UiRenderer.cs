@@ -79,6 +79,9 @@ public sealed class UiRenderer
     {
         Rect r = s.localRect;
         if (r.width <= 0f || r.height <= 0f) return;
+        // With many shapes in one rlgl batch a shape's triangles can pick up another's vertices (a stray triangle
+        // across the screen): every sprite goes out in a batch of its own.
+        Rlgl.DrawRenderBatchActive();
         Span<Vector2> points = stackalloc Vector2[UIGeometry.MaxPoints];
         Span<Vector2> scratch = stackalloc Vector2[UIGeometry.MaxPoints];
         UISpriteShape shape = s.cornerRadius > 0f && s.shape == UISpriteShape.Rectangle ? UISpriteShape.RoundedRectangle : s.shape;

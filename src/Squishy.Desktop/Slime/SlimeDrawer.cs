@@ -28,6 +28,8 @@ public sealed class SlimeDrawer : IShaderDrawer
         uniform float backFace;
         uniform float tableY;
         uniform float darkness;
+        uniform float screenMapped;
+        uniform vec2 frameSize;
         out vec4 finalColor;
 
         // A soft studio: a pale sky above, a dim floor below, a bright window up and to the top-left and a smaller
@@ -47,7 +49,11 @@ public sealed class SlimeDrawer : IShaderDrawer
             vec3 v = normalize(viewPos - fragPosition);
             float ndv = clamp(dot(n, v), 0.0, 1.0);
             // Engine pictures have their bottom row first; GPU copies are stored top row first.
-            vec3 tex = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)).rgb;
+            // A screen-mapped texture lies over the screen, so what a finger paints stays under it; where it is clear the
+            // jelly keeps its own colour.
+            vec2 uv = screenMapped > 0.5 ? gl_FragCoord.xy / frameSize : fragTexCoord;
+            vec4 texel = texture(texture0, vec2(uv.x, 1.0 - uv.y));
+            vec3 tex = screenMapped > 0.5 ? mix(vec3(1.0), texel.rgb, texel.a) : texel.rgb;
             vec3 base = slimeColor.rgb * tex;
 
             // Light through the jelly: the table below, bent by the surface and tinted more the longer the path.
@@ -78,7 +84,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         """;
 
     private DrawerShader? program;
-    private int colorLoc, glossLoc, viewLoc, lightLoc, backLoc, tableLoc, darknessLoc;
+    private int colorLoc, glossLoc, viewLoc, lightLoc, backLoc, tableLoc, darknessLoc, screenMappedLoc, frameSizeLoc;
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Squishy.Engine.Mesh, Vector3[]> normals = new();
 
     public string ShaderName => "Slime";
@@ -94,6 +100,8 @@ public sealed class SlimeDrawer : IShaderDrawer
         backLoc = program.Location("backFace");
         tableLoc = program.Location("tableY");
         darknessLoc = program.Location("darkness");
+        screenMappedLoc = program.Location("screenMapped");
+        frameSizeLoc = program.Location("frameSize");
     }
 
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
@@ -109,6 +117,9 @@ public sealed class SlimeDrawer : IShaderDrawer
         Raylib.SetShaderValue(shader, lightLoc, SlimeLook.LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, tableLoc, SlimeLook.TableHeight, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, darknessLoc, Math.Clamp(m.GetFloat("_Darkness"), 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, screenMappedLoc, m.GetFloat("_ScreenMapped"), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, frameSizeLoc, new Vector2(context.FrameWidth, context.FrameHeight),
+            ShaderUniformDataType.Vec2);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = context.TextureOrWhite(m.mainTexture);
         Matrix4x4 model = RaylibMatrix.ToRaylib(item.Model);
 

@@ -16,6 +16,7 @@ public sealed class ApplicationServices
     private readonly IRewardedVideoService instantVideo = new InstantRewardedVideo();
     private IRewardedVideoService? sceneVideo;
     private HttpClient? http;
+    private string? picturesDirectory;
 
     internal ApplicationServices(GameEngine engine)
     {
@@ -29,7 +30,8 @@ public sealed class ApplicationServices
     /// <summary>A file in the data folder, or null when progress is kept in memory.</summary>
     public string? DataFile(string fileName) => DataDirectory is null ? null : Path.Combine(DataDirectory, fileName);
 
-    public string PicturesDirectory => engine.Options.PicturesDirectory ?? DefaultPictures();
+    /// <summary>The player's picture folder, found once: the host's, else <see cref="PicturesFolder"/>'s.</summary>
+    public string PicturesDirectory => picturesDirectory ??= engine.Options.PicturesDirectory ?? PicturesFolder.Find();
 
     public IClock Clock => engine.Options.Clock;
 
@@ -86,14 +88,6 @@ public sealed class ApplicationServices
         return Uri.TryCreate(address, UriKind.Absolute, out uri) &&
                (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
                uri.Host.Length > 0;
-    }
-
-    private static string DefaultPictures()
-    {
-        string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        if (string.IsNullOrEmpty(pictures))
-            pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
-        return Path.Combine(pictures, "Squishy");
     }
 }
 

@@ -17,13 +17,15 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(IPreferenceStore? store = null, int seed = 12345, DateTime? now = null,
         string? assetsRoot = null, string? dataDirectory = null, string? language = "en",
         IRewardedVideoService? rewardedVideo = null, IAnalyticsService? analytics = null,
-        HttpClient? http = null, IUrlOpener? urlOpener = null, int width = 1080, int height = 1920)
+        HttpClient? http = null, IUrlOpener? urlOpener = null, int width = 1080, int height = 1920,
+        string? picturesDirectory = null)
     {
         Clock = new FakeClock(now ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Local));
         Engine = new GameEngine(new EngineOptions
         {
             AssetsRoot = assetsRoot ?? NearestAssets(),
             DataDirectory = dataDirectory,
+            PicturesDirectory = picturesDirectory,
             Seed = seed,
             PreferenceStore = store ?? new MemoryPreferenceStore(),
             Clock = Clock,

@@ -33,6 +33,7 @@ public sealed partial class BroSelect
             Clear(items.crystalsParent);
         }
         SetAmbient(false);
+        LeaveDrawing();
         ShowLastSelect();
     }
 

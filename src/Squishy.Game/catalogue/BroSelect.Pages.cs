@@ -81,6 +81,7 @@ public sealed partial class BroSelect
         CloseSelects();
         SetShown(select_3, true);
         SetTabActive(2);
+        OpenCanvas(isMixingGame);
     }
 
     public void ShowSelect_03_JustDraw() => ShowSelect_03(false);

@@ -7,4 +7,7 @@ public class OptimItemInfo_Mode3 : OptimItemInfo_Par
 {
     public Color color = Color.white;
     public Mode3_SelectColor_Type type = Mode3_SelectColor_Type.Up;
+
+    /// <summary>The colour's name in the player's language.</summary>
+    public string colorName = "";
 }

@@ -25,6 +25,7 @@ public class Optim_Mode3 : Optim_Par
         {
             button.color = record.color;
             button.type = record.type;
+            button.colorName = record.colorName;
             button.UpdateColor();
             PainterGame? game = PainterGame.Instance;
             if (game != null && record.type == Mode3_SelectColor_Type.Down) game.colorsDown.Add(button);

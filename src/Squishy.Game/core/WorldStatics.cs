@@ -47,6 +47,8 @@ internal static class WorldStatics
         LetGo(ref BroSelect.Instance, all);
         LetGo(ref SelectScript.Instance, all);
         LetGo(ref PainterGame.Instance, all);
+        LetGo(ref PictureManager.Instance, all);
+        LetGo(ref UIScript.Instance, all);
         LetGo(ref SlimeMaker.Instance, all);
         LetGo(ref OsuController.Instance, all);
         LetGo(ref Piano.Instance, all);

@@ -19,6 +19,8 @@ public sealed class GameSceneRig
     public required AchievementsRig achievements;
     public required TracingRig tracing;
     public required BonusPanelRig bonus;
+    public required PaintingRig painting;
+    public required PhotoRig photo;
 
     /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
     public MainMenuRig? menu;
@@ -43,6 +45,7 @@ public sealed class GameSceneRig
             rating = rating, bonus = bonus, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
             achievements = achievements,
             tracing = TracingRig.Build(slime, play),
+            painting = PaintingRig.Build(play, select), photo = PhotoRig.Build(play, select),
         };
     }
 

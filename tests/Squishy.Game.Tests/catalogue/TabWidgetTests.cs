@@ -166,6 +166,7 @@ public sealed class TabWidgetTests
     {
         using var host = new HeadlessHost();
         PainterGame game = new GameObject("PainterGame").AddComponent<PainterGame>();
+        PictureManager pictures = game.gameObject.AddComponent<PictureManager>();
         Mode3_SelectColor Button(Mode3_SelectColor_Type type, Color colour)
         {
             Mode3_SelectColor b = new GameObject("Colour").AddComponent<Mode3_SelectColor>();
@@ -184,6 +185,6 @@ public sealed class TabWidgetTests
         third.OnClick();
 
         Assert.Equal([false, true, true, false], new[] { upRed, upBlue, down, third }.Select(b => b.activeColorSprite!.activeSelf));
-        Assert.Equal((Color.blue, Color.green, Color.yellow), (game.upColor, game.downColor, game.thirdColor));
+        Assert.Equal((Color.blue, Color.green, Color.yellow), (game.colorUp, game.colorDown, pictures.thirdColor));
     }
 }

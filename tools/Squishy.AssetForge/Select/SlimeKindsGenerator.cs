@@ -28,7 +28,8 @@ public sealed class SlimeKindsGenerator : IAssetGenerator
         Directory.CreateDirectory(materials);
         foreach (SlimeKind kind in SlimeKinds.All)
             File.WriteAllText(Path.Combine(materials, kind.Name + ".mat.json"), Material(kind));
-        File.WriteAllText(Path.Combine(materials, "Drawing.mat.json"), Plain("#FFFFFFF0", 0.7f));
+        // The drawing slime shows its texture as the screen sees it, so paint lands under the finger however it squishes.
+        File.WriteAllText(Path.Combine(materials, "Drawing.mat.json"), Plain("#FFFFFFF0", 0.7f, ", \"_ScreenMapped\": 1"));
         File.WriteAllText(Path.Combine(materials, "Photo.mat.json"), Plain("#FFFFFFFF", 0.6f));
         File.WriteAllText(Path.Combine(assetsFolder, SelectTabTable.FileName), TabTable());
         File.WriteAllText(Path.Combine(assetsFolder, SlimeCatalogueTable.FileName), CardTable());
@@ -60,9 +61,9 @@ public sealed class SlimeKindsGenerator : IAssetGenerator
                "}\n";
     }
 
-    private static string Plain(string colour, float gloss) =>
+    private static string Plain(string colour, float gloss, string moreFloats = "") =>
         "{\n  \"shader\": \"Slime\",\n  \"transparent\": true,\n" +
-        $"  \"colors\": {{ \"_Color\": \"{colour}\" }},\n  \"floats\": {{ \"_Glossiness\": {Number(gloss)} }}\n}}\n";
+        $"  \"colors\": {{ \"_Color\": \"{colour}\" }},\n  \"floats\": {{ \"_Glossiness\": {Number(gloss)}{moreFloats} }}\n}}\n";
 
     private static string Number(float value) => value.ToString("0.0##", CultureInfo.InvariantCulture);
 

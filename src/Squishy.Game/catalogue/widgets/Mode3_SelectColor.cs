@@ -10,6 +10,11 @@ public sealed class Mode3_SelectColor : Component
     public UISprite? sprite;
     public GameObject? activeColorSprite;
 
+    /// <summary>The colour's name, shown beside the swatch for players who tell colours apart poorly.</summary>
+    public string colorName = "";
+
+    public UILabel? nameLabel;
+
     public void OnClick() => SetThisColor();
 
     public void SetThisColor()
@@ -32,5 +37,6 @@ public sealed class Mode3_SelectColor : Component
     public void UpdateColor()
     {
         if (sprite != null) sprite.color = color;
+        if (nameLabel != null) nameLabel.text = colorName;
     }
 }

@@ -22,7 +22,7 @@ public sealed class UserSlimesPageRig
 
     public static UserSlimesPageRig Build(Transform screen, BroSelect select, SlimeMaker maker, int depth)
     {
-        GameObject page = Hidden(StandInPages.Sheet(screen, "MySlimes", depth));
+        GameObject page = Hidden(SheetPages.Sheet(screen, "MySlimes", depth));
         UIButton[] pills = PillRow(page.transform, new Vector2(-210f, PillsY), new Vector2(420f, 0f), new Vector2(400f, 92f),
             depth + 4, [("BtnMySlimes", Text("MySlimes_Slimes")), ("BtnMyHelixBalls", Text("MySlimes_HelixBalls"))], Theme.Pill);
         pills[0].onClick += () =>

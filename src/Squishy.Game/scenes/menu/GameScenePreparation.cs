@@ -28,7 +28,8 @@ public static class GameScenePreparation
         ResourceStore store = GameEngine.Current.Resources;
         Task sounds = Task.WhenAll(Array.ConvertAll(SoundFolders, store.Prefetch<AudioClip>));
         Task pictures = Task.WhenAll(
-            [.. Array.ConvertAll(PictureFolders, store.Prefetch<Sprite>), store.Prefetch<Texture2D>(SlimeFolder)]);
+            [.. Array.ConvertAll(PictureFolders, store.Prefetch<Sprite>), store.Prefetch<Texture2D>(SlimeFolder),
+             store.Prefetch<Texture2D>(PaintingRig.PicturesFolder)]);
         foreach ((string folder, bool sprite) in LaterPictures)
             _ = sprite ? store.Prefetch<Sprite>(folder) : store.Prefetch<Texture2D>(folder);
         return (Task.WhenAll(SlimeBodyMeshes.Prewarm(), ItemMeshes.Prewarm()), sounds, pictures);

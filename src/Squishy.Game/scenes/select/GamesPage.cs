@@ -9,7 +9,7 @@ public static class GamesPage
 {
     public static GameObject Build(Transform parent, int depth)
     {
-        GameObject page = StandInPages.Page(parent, "Games", depth, "Menu_Games", "Select_GamesHint");
+        GameObject page = SheetPages.Page(parent, "Games", depth, "Menu_Games", "Select_GamesHint");
         UISprite card = Card(page.transform, "TowerCard", new Vector2(0f, -120f), new Vector2(860f, 360f), depth + 1,
             Theme.WelcomeCard);
         Picture(card.transform, "Picture", new Vector2(-280f, 0f), 250f, depth + 2, SelectScreenRig.Icons + "game_tower");

@@ -6,7 +6,7 @@ namespace Squishy.Game;
 
 /// <summary>
 /// The slime selection screen over the play screen: a row of mode tabs with icons, the slimes' page and the special
-/// page with their inner tabs and shelves of slime cards, the stand-ins of the pages still to come, the unlock dialogs
+/// page with their inner tabs and shelves of slime cards, the drawing, photo and mini-game pages, the unlock dialogs
 /// they open, and the back button that brings the play screen back to the page its slime came from. The money and
 /// crystal counters of the play screen stay in sight above it.
 /// </summary>
@@ -56,7 +56,7 @@ public sealed class SelectScreenRig
         GameObject slimesPage = Node(at, "Slimes", Vector2.Zero);
         InnerTabPageRig slimes = InnerTabPageRig.Build(slimesPage, 1, data, catalogues.transform, PageDepth);
         GameObject specialPage = Hidden(Node(at, "Special", Vector2.Zero));
-        StandInPages.Sheet(specialPage.transform, "SpecialSheet", OverPageDepth);
+        SheetPages.Sheet(specialPage.transform, "SpecialSheet", OverPageDepth);
         InnerTabPageRig special = InnerTabPageRig.Build(specialPage, 2, data, catalogues.transform, OverPageDepth + 2);
 
         select.selectContainer = screen;
@@ -64,8 +64,7 @@ public sealed class SelectScreenRig
         select.gameContainer = play.screen;
         select.select_1 = slimesPage;
         select.select_10 = specialPage;
-        select.selectContainer_3 = StandInPages.DrawChoices(at, select, OverPageDepth);
-        select.select_5 = StandInPages.PhotoSlimes(at, OverPageDepth);
+        select.selectContainer_3 = DrawChoicesPage.Build(at, select, OverPageDepth);
         select.gamesSelectContainer_9 = GamesPage.Build(at, OverPageDepth);
         (select.tabsParent, List<TabMode> modeTabs) = ModeTabs(at, select);
 
@@ -106,7 +105,7 @@ public sealed class SelectScreenRig
         emblem.outlineWidth = 4f;
         emblem.raycastTarget = true;
         Picture(emblem.transform, "Icon", new Vector2(0f, 4f), 104f, EmblemDepth + 1, Icons + "tab_slimes");
-        StandInPages.Sheet(background.transform, "Sheet", PageDepth);
+        SheetPages.Sheet(background.transform, "Sheet", PageDepth);
         return background;
     }
 
