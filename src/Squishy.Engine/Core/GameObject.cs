@@ -153,6 +153,16 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>The same for a value argument, allocating nothing once each receiver has been called.</summary>
+    public void SendMessage<T>(string methodName, T value) where T : struct
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.destroyed) MessageCache.Call(c, methodName, value);
+        }
+    }
+
     public void BroadcastMessage(string methodName, object? value = null)
     {
         SendMessage(methodName, value);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Squishy.Engine;
 
@@ -35,6 +36,36 @@ internal static class MessageCache
         if (result is IEnumerator routine && target is Component c)
             GameEngine.Current.Routines.Start(c, routine, name);
         return true;
+    }
+
+    /// <summary>
+    /// Calls the named method with a value argument through a delegate bound to the target once, so a message sent
+    /// every frame neither boxes its value nor builds an argument array; any other method shape goes by reflection.
+    /// </summary>
+    public static bool Call<T>(object target, string name, T arg) where T : struct
+    {
+        Dictionary<string, Action<T>?> bound = Bound<T>.Table.GetOrCreateValue(target);
+        if (!bound.TryGetValue(name, out Action<T>? call))
+        {
+            MethodInfo? m = Find(target.GetType(), name);
+            call = m is null ? Bound<T>.Missing
+                : m.ReturnType == typeof(void) && m.GetParameters() is [{ } p] && p.ParameterType == typeof(T)
+                ? m.CreateDelegate<Action<T>>(target)
+                : null;
+            bound[name] = call;
+        }
+        if (ReferenceEquals(call, Bound<T>.Missing)) return false;
+        if (call is null) return Call(target, name, (object)arg);
+        call(arg);
+        return true;
+    }
+
+    private static class Bound<T>
+    {
+        public static readonly ConditionalWeakTable<object, Dictionary<string, Action<T>?>> Table = new();
+
+        /// <summary>Stands for "the target has no method of that name".</summary>
+        public static readonly Action<T> Missing = static _ => { };
     }
 
     public static IEnumerator? CreateRoutine(object target, string name)

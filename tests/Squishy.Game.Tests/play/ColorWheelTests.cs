@@ -117,17 +117,18 @@ public sealed class ColorWheelTests
         BrushReceiver brush = PaintingGame();
         ColorPicker picker = OpenWheel(play);
         float rim = RimReach(picker.ColorTexture!);
+        int handedBefore = brush.received.Count;
 
         PressAt(play, picker, new Vector2(0.9f * rim, 0f));
         MoveTo(play, picker, new Vector2(0f, 0.9f * rim));
-        Assert.Equal(2, brush.received.Count);
+        Assert.Equal(handedBefore + 2, brush.received.Count);
         AssertSameColour(picker._colorValue, brush.received[^1]);
         play.Host.Release(0);
         play.Host.Step();
 
         brush.gameObject.SetActive(false);
         PressAt(play, picker, new Vector2(-0.9f * rim, 0f));
-        Assert.Equal(2, brush.received.Count);
+        Assert.Equal(handedBefore + 2, brush.received.Count);
         AssertSameColour(picker._colorValue, play.Rig.renderer.material!.color);
     }
 
