@@ -39,14 +39,20 @@ public sealed class SurfaceLookTests
         Assert.True(risen > 20, $"only {risen} of 60 bubbles rose");
     }
 
+    /// <summary>The wormy presets on a few seeds: the wriggle's random field falls differently on each.</summary>
     [Theory]
-    [InlineData(BubbleJelly)]
-    [InlineData(63)]
-    [InlineData(113)]
-    [InlineData(55)]
-    public void Left_alone_the_skin_stays_smooth_unfolded_and_inside_its_outline(int preset)
+    [InlineData(BubbleJelly, 12345)]
+    [InlineData(63, 12345)]
+    [InlineData(63, 3)]
+    [InlineData(113, 12345)]
+    [InlineData(113, 1)]
+    [InlineData(113, 2)]
+    [InlineData(113, 3)]
+    [InlineData(55, 12345)]
+    [InlineData(55, 2)]
+    public void Left_alone_the_skin_stays_smooth_unfolded_and_inside_its_outline(int preset, int seed)
     {
-        using var s = new SlimeScene(preset);
+        using var s = new SlimeScene(preset, seed: seed);
         MeshDeformer d = s.Deformer;
         int[] triangles = s.Rig.renderer.sharedMesh!.triangles;
         // The drawn skin at rest is the reference: the cloth rounds a few corner triangles of the authored mesh.
@@ -61,9 +67,8 @@ public sealed class SurfaceLookTests
             // Foil crumples hundreds; now and then the cloth flips a sliver or two of its own.
             Assert.True(folds <= 4, $"frame {frame}: {folds} triangles folded over");
             (Vector2 low, Vector2 high) now = ScreenBox(s, drawn);
-            // The worms' random field still lifts the free rim by up to about a dozen pixels as the draws fall; a frayed
-            // outline reached tens.
-            const float margin = 14f;
+            // The cloth's own jiggle stays within a few pixels; a wriggle that shakes the edge wall reached tens.
+            const float margin = 6f;
             Assert.True(now.low.X >= outline.low.X - margin && now.high.X <= outline.high.X + margin &&
                         now.low.Y >= outline.low.Y - margin && now.high.Y <= outline.high.Y + margin,
                 $"frame {frame}: the slime reaches {now} past its outline {outline}");

@@ -3,11 +3,15 @@ namespace Squishy.Game;
 /// <summary>
 /// How far each vertex lies from the pinned rim, as a weight that rises smoothly from 0 on the rim to 1 some rings in.
 /// Effects that shake the whole surface scale by it, so the outline stays steady while the middle wriggles.
+///
+/// The band reaches past the raised wall along a slab's edge (about ten rings of the usual slab): that wall is what the
+/// camera sees as the outline, and a wriggle that still moves it at half strength carries the wall outward or lifts it
+/// toward the camera, so the silhouette swells by tens of pixels as the random draws fall.
 /// </summary>
 public sealed partial class MeshDeformer
 {
     /// <summary>Rings of vertices over which the weight rises from the rim.</summary>
-    private const int RimFadeRings = 8;
+    private const int RimFadeRings = 16;
 
     // Built by Init for the mesh in place, from its pinned vertices and first rings.
     private float[] rimFade = [];
