@@ -94,7 +94,7 @@ public sealed partial class MeshDeformer : Component
         fingerId = new int[n];
         Array.Fill(fingerId, -1);
         repulsionValues = new int[n];
-        BuildRimFade();
+        BuildRimMaps();
     }
 
     /// <summary>Takes the constants of a physics preset.</summary>
@@ -262,7 +262,8 @@ public sealed partial class MeshDeformer : Component
     /// Holds a vertex for this frame: the first frame records its offset to the finger, later ones carry and press it.
     /// A move that would stretch it past the follow limit lets it go where it is instead. A fast finger covers more
     /// than the limit in a frame, and a vertex flung that far overtakes its free neighbours and springs back through
-    /// them, folding the surface into creases.
+    /// them, folding the surface into creases. The flat touch lets a vertex go in the same way before it would crowd
+    /// the pinned rim.
     /// </summary>
     private void Hold(int i, ref Vector3 d, Vector3 point, Vector3 rest, bool planeOnly)
     {
@@ -275,7 +276,7 @@ public sealed partial class MeshDeformer : Component
         }
         if (delta.Z <= point.Z) delta.Z += PressSpeed * Time.deltaTime;
         Vector3 to = isActiveMove ? new Vector3(point.X + delta.X, point.Y + delta.Y, delta.Z) : d with { Z = delta.Z };
-        if (!WithinFollowLimit(to, rest, planeOnly))
+        if (!WithinFollowLimit(to, rest, planeOnly) || (!planeOnly && CrowdsRim(i, to)))
         {
             Release(i);
             return;

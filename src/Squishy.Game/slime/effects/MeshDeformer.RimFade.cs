@@ -13,34 +13,15 @@ public sealed partial class MeshDeformer
     /// <summary>Rings of vertices over which the weight rises from the rim.</summary>
     private const int RimFadeRings = 16;
 
-    // Built by Init for the mesh in place, from its pinned vertices and first rings.
+    // Built by Init for the mesh in place, from the ring counts to the pinned rim.
     private float[] rimFade = [];
 
-    private void BuildRimFade()
+    private void BuildRimFade(int[] steps)
     {
-        int n = displacedVertices.Length;
-        var steps = new int[n];
-        var queue = new Queue<int>();
-        for (int i = 0; i < n; i++)
+        var fade = new float[steps.Length];
+        for (int i = 0; i < steps.Length; i++)
         {
-            steps[i] = IsBorder(i) ? 0 : RimFadeRings;
-            if (IsBorder(i)) queue.Enqueue(i);
-        }
-        while (queue.Count > 0)
-        {
-            int v = queue.Dequeue();
-            if (steps[v] + 1 >= RimFadeRings || v >= vertexNeighbors.Length) continue;
-            foreach (int m in vertexNeighbors[v].neighborsIndexes)
-                if (steps[m] > steps[v] + 1)
-                {
-                    steps[m] = steps[v] + 1;
-                    queue.Enqueue(m);
-                }
-        }
-        var fade = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float t = (float)steps[i] / RimFadeRings;
+            float t = Math.Min(steps[i], RimFadeRings) / (float)RimFadeRings;
             fade[i] = t * t * (3f - 2f * t);
         }
         rimFade = fade;
