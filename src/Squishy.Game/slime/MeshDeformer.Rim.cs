@@ -7,9 +7,9 @@ namespace Squishy.Game;
 /// rim fade of the surface effects and the rim guard of the flat touch.
 ///
 /// The guard keeps a carried vertex on its side of the rim. The follow limit alone lets a finger near the edge carry a
-/// vertex farther than it lies from the rim, out past the pinned outline, where the drawn skin follows it and folds over
-/// the rim; a vertex is therefore let go once it would come closer to the rim than <see cref="RimKeep"/> of its rest
-/// distance, so the skin between it and the rim is squeezed but never turned over.
+/// vertex farther than it lies from the rim, out past the pinned outline, where the drawn skin follows it and folds
+/// over the rim; a vertex is therefore let go once it would come closer to the rim than <see cref="RimKeep"/> of its
+/// rest distance, so the skin between it and the rim is squeezed but never turned over.
 /// </summary>
 public sealed partial class MeshDeformer
 {
@@ -44,7 +44,7 @@ public sealed partial class MeshDeformer
         }
     }
 
-    /// <summary>True when a vertex carried to <paramref name="to"/> would come too close to the rim, or cross it.</summary>
+    /// <summary>True when a vertex carried to <paramref name="to"/> would come too near the rim, or cross it.</summary>
     private bool CrowdsRim(int i, Vector3 to) =>
         Vector2.Dot(new Vector2(to.X, to.Y) - rimPoint[i], rimInward[i]) < rimKeep[i];
 

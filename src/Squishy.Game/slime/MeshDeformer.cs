@@ -266,9 +266,9 @@ public sealed partial class MeshDeformer : Component
     /// the pinned rim.
     ///
     /// The 3d touch carries a vertex the less the nearer it rides to the edge of the finger's reach, and its offset to
-    /// the finger keeps what it lagged behind. Carried in full, every vertex a moving finger sweeps up enters its reach at
-    /// the edge and rides on there, so the vertices of the whole path pile up on one ring round the finger and fold over
-    /// inside the dent for as long as it is held; a lagging edge lets them slip inward in the order they came.
+    /// the finger keeps what it lagged behind. Carried in full, every vertex a moving finger sweeps up enters its reach
+    /// at the edge and rides on there, so the vertices of the whole path pile up on one ring round the finger and fold
+    /// over inside the dent for as long as it is held; a lagging edge lets them slip inward in the order they came.
     /// </summary>
     private void Hold(int i, ref Vector3 d, Vector3 point, Vector3 rest, bool in3d)
     {
@@ -292,7 +292,7 @@ public sealed partial class MeshDeformer : Component
         d = to;
     }
 
-    /// <summary>How much of the finger's move a held vertex follows: all of it at the centre, none at the edge of reach.</summary>
+    /// <summary>The share of the finger's move a held vertex follows: all at its centre, none at its reach.</summary>
     private float EdgeCarry(Vector3 offset) =>
         MathF.Max(0f, 1f - (offset.X * offset.X + offset.Y * offset.Y) / sqrMagn_FingerRadius);
 

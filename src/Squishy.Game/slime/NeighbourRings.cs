@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Squishy.Game;
 
-/// <summary>Vertex adjacency of a triangle mesh: the first and second rings and step counts.</summary>
+/// <summary>Vertex adjacency of a triangle mesh: the first and second rings and walks to chosen vertices.</summary>
 internal static class NeighbourRings
 {
     /// <summary>For each vertex, the vertices sharing an edge with it, in ascending order.</summary>

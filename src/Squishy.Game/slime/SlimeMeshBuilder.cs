@@ -9,8 +9,8 @@ namespace Squishy.Game;
 /// has toward the pinned rim.
 ///
 /// The room is <see cref="RimRoom"/> of the way to the rim across the touch plane: a preset's cloth distance is the
-/// jiggle allowed, but no more than the room, so a vertex next to the rim never swings out past it, and the deformer lets
-/// a carried vertex go before it crosses the other half.
+/// jiggle allowed, but no more than the room, so a vertex next to the rim never swings out past it, and the deformer
+/// lets a carried vertex go before it crosses the other half.
 /// </summary>
 internal static class SlimeMeshBuilder
 {

@@ -40,7 +40,7 @@ public sealed class SlimeSettings : Component
         if ((uint)preset.meshNumber >= (uint)meshSettings.Length) return;
         MeshSettings body = meshSettings[preset.meshNumber];
 
-        // The captured max distance is each vertex's room toward the pinned rim: the preset's cloth distance, within it.
+        // The captured max distance is each vertex's room toward the pinned rim; the preset's applies within it.
         var csc = new ClothSkinningCoefficient[body.cloth_maxDistance.Length];
         for (int j = 0; j < csc.Length; j++)
         {

@@ -7,7 +7,7 @@ public sealed class FastDragTests
 {
     private const int ZigZagFrames = 240, RestFrames = 60;
 
-    /// <summary>The sweeps of the middle of the slime start here; those along its right edge reach 30 px short of it.</summary>
+    /// <summary>Where the sweeps start: through the middle, or along the right edge, to 30 px short of it.</summary>
     private const float MiddleSweep = 300f, EdgeSweep = 450f;
 
     /// <summary>
@@ -66,30 +66,17 @@ public sealed class FastDragTests
     public void A_fast_zig_zag_never_draws_the_skin_outside_its_outline_at_rest(float left)
     {
         using var s = new SlimeScene();
-        (Vector2 low, Vector2 high) outline = ScreenBox(s, s.Rig.cloth.vertices);
+        (Vector2 low, Vector2 high) outline = s.ScreenBox(s.Rig.cloth.vertices);
 
         ZigZag(s, frame =>
         {
-            (Vector2 low, Vector2 high) now = ScreenBox(s, s.Rig.cloth.vertices);
+            (Vector2 low, Vector2 high) now = s.ScreenBox(s.Rig.cloth.vertices);
             // The straight edges of the slab make its box; the cloth's own settling stays within a pixel or two.
             const float margin = 3f;
             Assert.True(now.low.X >= outline.low.X - margin && now.high.X <= outline.high.X + margin &&
                         now.low.Y >= outline.low.Y - margin && now.high.Y <= outline.high.Y + margin,
                 $"frame {frame}: the skin reaches {now}, past its outline {outline}");
         }, left);
-    }
-
-    private static (Vector2 low, Vector2 high) ScreenBox(SlimeScene s, ReadOnlySpan<Vector3> local)
-    {
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        foreach (Vector3 v in local)
-        {
-            Vector2 p = s.ScreenOfLocal(v);
-            low = Vector2.Min(low, p);
-            high = Vector2.Max(high, p);
-        }
-        return (low, high);
     }
 
     private static void ZigZag(SlimeScene s, Action<int> afterFrame, float left = MiddleSweep)

@@ -34,6 +34,20 @@ internal sealed class SlimeScene : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
+    /// <summary>The screen box of points given in the slime's local space.</summary>
+    public (Vector2 low, Vector2 high) ScreenBox(ReadOnlySpan<Vector3> local)
+    {
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        foreach (Vector3 v in local)
+        {
+            Vector2 p = ScreenOfLocal(v);
+            low = Vector2.Min(low, p);
+            high = Vector2.Max(high, p);
+        }
+        return (low, high);
+    }
+
     /// <summary>The free, non-border vertex whose rest position is nearest to the local point (x, y).</summary>
     public int VertexNear(float x, float y)
     {

@@ -57,7 +57,7 @@ public sealed class SurfaceLookTests
         int[] triangles = s.Rig.renderer.sharedMesh!.triangles;
         // The drawn skin at rest is the reference: the cloth rounds a few corner triangles of the authored mesh.
         Vector3[] rest = s.Rig.cloth.vertices.ToArray();
-        (Vector2 low, Vector2 high) outline = ScreenBox(s, s.Rig.cloth.vertices);
+        (Vector2 low, Vector2 high) outline = s.ScreenBox(s.Rig.cloth.vertices);
         float worstRoughness = 0f;
         for (int frame = 1; frame <= 300; frame++)
         {
@@ -66,7 +66,7 @@ public sealed class SurfaceLookTests
             int folds = Folds(drawn, rest, triangles);
             // Foil crumples hundreds; now and then the cloth flips a sliver or two of its own.
             Assert.True(folds <= 4, $"frame {frame}: {folds} triangles folded over");
-            (Vector2 low, Vector2 high) now = ScreenBox(s, drawn);
+            (Vector2 low, Vector2 high) now = s.ScreenBox(drawn);
             // The cloth's own jiggle stays within a few pixels; a wriggle that shakes the edge wall reached tens.
             const float margin = 6f;
             Assert.True(now.low.X >= outline.low.X - margin && now.high.X <= outline.high.X + margin &&
@@ -105,18 +105,5 @@ public sealed class SurfaceLookTests
             if (Vector3.Dot(before, after) < 0f) folds++;
         }
         return folds;
-    }
-
-    private static (Vector2 low, Vector2 high) ScreenBox(SlimeScene s, ReadOnlySpan<Vector3> local)
-    {
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        foreach (Vector3 v in local)
-        {
-            Vector2 p = s.ScreenOfLocal(v);
-            low = Vector2.Min(low, p);
-            high = Vector2.Max(high, p);
-        }
-        return (low, high);
     }
 }
