@@ -94,7 +94,7 @@ public sealed partial class MeshDeformer : Component
         fingerId = new int[n];
         Array.Fill(fingerId, -1);
         repulsionValues = new int[n];
-        BuildRimFade();
+        BuildRimMaps();
     }
 
     /// <summary>Takes the constants of a physics preset.</summary>
@@ -211,7 +211,7 @@ public sealed partial class MeshDeformer : Component
             Release(i);
             return;
         }
-        Hold(i, ref d, point, originalVertices[i], planeOnly: false);
+        Hold(i, ref d, point, originalVertices[i], in3d: false);
     }
 
     /// <summary>
@@ -236,7 +236,7 @@ public sealed partial class MeshDeformer : Component
             Release(i);
             return;
         }
-        Hold(i, ref d, q, rest, planeOnly: true);
+        Hold(i, ref d, q, rest, in3d: true);
     }
 
     /// <summary>Captures a free vertex within reach; false when this finger does not (or no longer) own it.</summary>
@@ -262,9 +262,15 @@ public sealed partial class MeshDeformer : Component
     /// Holds a vertex for this frame: the first frame records its offset to the finger, later ones carry and press it.
     /// A move that would stretch it past the follow limit lets it go where it is instead. A fast finger covers more
     /// than the limit in a frame, and a vertex flung that far overtakes its free neighbours and springs back through
-    /// them, folding the surface into creases.
+    /// them, folding the surface into creases. The flat touch lets a vertex go in the same way before it would crowd
+    /// the pinned rim.
+    ///
+    /// The 3d touch carries a vertex the less the nearer it rides to the edge of the finger's reach, and its offset to
+    /// the finger keeps what it lagged behind. Carried in full, every vertex a moving finger sweeps up enters its reach
+    /// at the edge and rides on there, so the vertices of the whole path pile up on one ring round the finger and fold
+    /// over inside the dent for as long as it is held; a lagging edge lets them slip inward in the order they came.
     /// </summary>
-    private void Hold(int i, ref Vector3 d, Vector3 point, Vector3 rest, bool planeOnly)
+    private void Hold(int i, ref Vector3 d, Vector3 point, Vector3 rest, bool in3d)
     {
         ref Vector3 delta = ref fingerDelta[i];
         if (delta.LengthSquared() < 1e-10f)
@@ -275,14 +281,20 @@ public sealed partial class MeshDeformer : Component
         }
         if (delta.Z <= point.Z) delta.Z += PressSpeed * Time.deltaTime;
         Vector3 to = isActiveMove ? new Vector3(point.X + delta.X, point.Y + delta.Y, delta.Z) : d with { Z = delta.Z };
-        if (!WithinFollowLimit(to, rest, planeOnly))
+        if (isActiveMove && in3d) to = Vector3.Lerp(d, to, EdgeCarry(delta)) with { Z = to.Z };
+        if (!WithinFollowLimit(to, rest, planeOnly: in3d) || (!in3d && CrowdsRim(i, to)))
         {
             Release(i);
             return;
         }
         isVertexUnderFinger[i] = true;
+        if (isActiveMove && in3d) delta = new Vector3(to.X - point.X, to.Y - point.Y, delta.Z);
         d = to;
     }
+
+    /// <summary>The share of the finger's move a held vertex follows: all at its centre, none at its reach.</summary>
+    private float EdgeCarry(Vector3 offset) =>
+        MathF.Max(0f, 1f - (offset.X * offset.X + offset.Y * offset.Y) / sqrMagn_FingerRadius);
 
     /// <summary>The flat variant measures the stretch on all three axes, the 3d one in its touch plane only.</summary>
     private bool WithinFollowLimit(Vector3 at, Vector3 rest, bool planeOnly)

@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Squishy.Game;
 
-/// <summary>Vertex adjacency of a triangle mesh: the first and second rings and step counts.</summary>
+/// <summary>Vertex adjacency of a triangle mesh: the first and second rings and walks to chosen vertices.</summary>
 internal static class NeighbourRings
 {
     /// <summary>For each vertex, the vertices sharing an edge with it, in ascending order.</summary>
@@ -71,26 +73,31 @@ internal static class NeighbourRings
         return rings;
     }
 
-    /// <summary>Edge steps from each vertex to the nearest source vertex (breadth first); far when none.</summary>
-    public static int[] StepsFrom(bool[] sources, int[][] first)
+    /// <summary>
+    /// The shortest walk along the edges from each vertex to a source vertex, each edge counted by its length in the
+    /// x-y plane (Dijkstra); infinite when no source is reached.
+    /// </summary>
+    public static float[] PlaneDistancesFrom(bool[] sources, int[][] first, Vector3[] positions)
     {
-        var steps = new int[first.Length];
-        var queue = new Queue<int>();
-        for (int i = 0; i < steps.Length; i++)
+        var distance = new float[first.Length];
+        var queue = new PriorityQueue<int, float>();
+        for (int i = 0; i < distance.Length; i++)
         {
-            steps[i] = sources[i] ? 0 : int.MaxValue;
-            if (sources[i]) queue.Enqueue(i);
+            distance[i] = sources[i] ? 0f : float.PositiveInfinity;
+            if (sources[i]) queue.Enqueue(i, 0f);
         }
-        while (queue.Count > 0)
+        while (queue.TryDequeue(out int v, out float at))
         {
-            int v = queue.Dequeue();
+            if (at > distance[v]) continue;
+            var from = new Vector2(positions[v].X, positions[v].Y);
             foreach (int n in first[v])
-                if (steps[n] == int.MaxValue)
-                {
-                    steps[n] = steps[v] + 1;
-                    queue.Enqueue(n);
-                }
+            {
+                float through = at + Vector2.Distance(from, new Vector2(positions[n].X, positions[n].Y));
+                if (through >= distance[n]) continue;
+                distance[n] = through;
+                queue.Enqueue(n, through);
+            }
         }
-        return steps;
+        return distance;
     }
 }

@@ -5,13 +5,17 @@ namespace Squishy.Game;
 
 /// <summary>
 /// Turns raw slime geometry (positions, UVs, triangles and the pinned vertices) into a body-mesh preset: normals and
-/// tangents, the touch box, the two neighbour rings, and cloth coefficients whose max distance ramps up over the
-/// first rings away from the pinned vertices.
+/// tangents, the touch box, the two neighbour rings, and cloth coefficients whose max distance is the room each vertex
+/// has toward the pinned rim.
+///
+/// The room is <see cref="RimRoom"/> of the way to the rim across the touch plane: a preset's cloth distance is the
+/// jiggle allowed, but no more than the room, so a vertex next to the rim never swings out past it, and the deformer
+/// lets a carried vertex go before it crosses the other half.
 /// </summary>
 internal static class SlimeMeshBuilder
 {
-    /// <summary>Rings of vertices over which the captured max distance rises from pinned to full.</summary>
-    private const int RampRings = 4;
+    /// <summary>The share of its way to the rim a vertex may swing away from its anchor.</summary>
+    private const float RimRoom = 0.5f;
 
     private const float CollisionSphereDistance = 0.25f;
 
@@ -28,15 +32,14 @@ internal static class SlimeMeshBuilder
 
         int[][] ring1 = NeighbourRings.First(vertices.Length, triangles);
         int[][] ring2 = NeighbourRings.Second(ring1);
-        int[] steps = NeighbourRings.StepsFrom(pinned, ring1);
+        float[] toRim = NeighbourRings.PlaneDistancesFrom(pinned, ring1, vertices);
 
         var maxDistance = new float[vertices.Length];
         var collision = new float[vertices.Length];
         var csc = new ClothSkinningCoefficient[vertices.Length];
         for (int i = 0; i < vertices.Length; i++)
         {
-            float ramp = pinned[i] ? 0f : MathF.Min(1f, (float)steps[i] / RampRings);
-            maxDistance[i] = ramp;
+            maxDistance[i] = pinned[i] ? 0f : RimRoom * toRim[i];
             collision[i] = pinned[i] ? 0f : CollisionSphereDistance;
             csc[i] = new ClothSkinningCoefficient(maxDistance[i], collision[i]);
         }

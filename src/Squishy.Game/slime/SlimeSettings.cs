@@ -40,11 +40,13 @@ public sealed class SlimeSettings : Component
         if ((uint)preset.meshNumber >= (uint)meshSettings.Length) return;
         MeshSettings body = meshSettings[preset.meshNumber];
 
+        // The captured max distance is each vertex's room toward the pinned rim; the preset's applies within it.
         var csc = new ClothSkinningCoefficient[body.cloth_maxDistance.Length];
         for (int j = 0; j < csc.Length; j++)
         {
             float collision = j < body.cloth_collisionSphereDistance.Length ? body.cloth_collisionSphereDistance[j] : 0f;
-            csc[j] = new ClothSkinningCoefficient(body.cloth_maxDistance[j] != 0f ? preset.cloth_Distance : 0f, collision);
+            float room = body.cloth_maxDistance[j];
+            csc[j] = new ClothSkinningCoefficient(room != 0f ? MathF.Min(preset.cloth_Distance, room) : 0f, collision);
         }
         body.csc = csc;
 

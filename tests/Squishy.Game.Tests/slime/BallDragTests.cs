@@ -55,12 +55,37 @@ public sealed class BallDragTests
         });
     }
 
-    private static void Drag(SlimeScene s, Action<int> afterFrame)
+    /// <summary>
+    /// A drag down and to the right over the upper middle of the ball, held there: the finger sweeps up the skin on its
+    /// way, and what it swept up must settle in the dent without turning over.
+    /// </summary>
+    [Theory]
+    [InlineData(WaterBalloon)]
+    [InlineData(StressBall)]
+    public void The_skin_a_drag_sweeps_into_a_held_dent_settles_there_unfolded(int preset)
     {
-        s.Press(0, DragFrom);
+        using var s = new SlimeScene(preset);
+        int[] triangles = s.Rig.renderer.sharedMesh!.triangles;
+        Vector3[] rest = s.Deformer.originalVertices;
+        int settled = DragFrames + 90, worst = 0;
+
+        Drag(s, frame =>
+        {
+            if (frame >= settled) worst = Math.Max(worst, FoldsNearRim(s.Rig.cloth.vertices, rest, triangles, 0f));
+        }, new Vector2(400f, 840f), new Vector2(640f, 1020f));
+
+        // The cloth may flip a sliver now and then; the swept-up skin piled on the finger's edge folded a score.
+        Assert.True(worst <= 2, $"{worst} triangles folded over in the held dent");
+    }
+
+    private static void Drag(SlimeScene s, Action<int> afterFrame) => Drag(s, afterFrame, DragFrom, DragTo);
+
+    private static void Drag(SlimeScene s, Action<int> afterFrame, Vector2 from, Vector2 to)
+    {
+        s.Press(0, from);
         for (int frame = 1; frame <= DragFrames + HoldFrames; frame++)
         {
-            if (frame <= DragFrames) s.Move(0, Vector2.Lerp(DragFrom, DragTo, (float)frame / DragFrames));
+            if (frame <= DragFrames) s.Move(0, Vector2.Lerp(from, to, (float)frame / DragFrames));
             s.Host.Step();
             afterFrame(frame);
         }

@@ -7,14 +7,17 @@ public sealed class FastDragTests
 {
     private const int ZigZagFrames = 240, RestFrames = 60;
 
+    /// <summary>Where the sweeps start: through the middle, or along the right edge, to 30 px short of it.</summary>
+    private const float MiddleSweep = 300f, EdgeSweep = 450f;
+
     /// <summary>
     /// Sweeps of 600 px a side on the 1080 px wide headless screen, 150 px a frame, drifting down and back up: at this
     /// speed the finger covers about a follow limit in every frame.
     /// </summary>
-    private static Vector2 Finger(int frame)
+    private static Vector2 Finger(int frame, float left = MiddleSweep)
     {
         int step = frame % 8;
-        float x = 300f + 150f * (step <= 4 ? step : 8 - step);
+        float x = left + 150f * (step <= 4 ? step : 8 - step);
         float y = 600f + 600f * MathF.Abs(MathF.Sin(frame * MathF.PI / ZigZagFrames));
         return new Vector2(x, y);
     }
@@ -57,12 +60,31 @@ public sealed class FastDragTests
         Assert.True(worstResting <= count / 500, $"{worstResting} of {count} triangles still folded under the resting finger");
     }
 
-    private static void ZigZag(SlimeScene s, Action<int> afterFrame)
+    [Theory]
+    [InlineData(MiddleSweep)]
+    [InlineData(EdgeSweep)]
+    public void A_fast_zig_zag_never_draws_the_skin_outside_its_outline_at_rest(float left)
     {
-        s.Press(0, Finger(0));
+        using var s = new SlimeScene();
+        (Vector2 low, Vector2 high) outline = s.ScreenBox(s.Rig.cloth.vertices);
+
+        ZigZag(s, frame =>
+        {
+            (Vector2 low, Vector2 high) now = s.ScreenBox(s.Rig.cloth.vertices);
+            // The straight edges of the slab make its box; the cloth's own settling stays within a pixel or two.
+            const float margin = 3f;
+            Assert.True(now.low.X >= outline.low.X - margin && now.high.X <= outline.high.X + margin &&
+                        now.low.Y >= outline.low.Y - margin && now.high.Y <= outline.high.Y + margin,
+                $"frame {frame}: the skin reaches {now}, past its outline {outline}");
+        }, left);
+    }
+
+    private static void ZigZag(SlimeScene s, Action<int> afterFrame, float left = MiddleSweep)
+    {
+        s.Press(0, Finger(0, left));
         for (int frame = 1; frame <= ZigZagFrames + RestFrames; frame++)
         {
-            if (frame <= ZigZagFrames) s.Move(0, Finger(frame));
+            if (frame <= ZigZagFrames) s.Move(0, Finger(frame, left));
             s.Host.Step();
             afterFrame(frame);
         }

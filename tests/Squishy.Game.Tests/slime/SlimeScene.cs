@@ -10,9 +10,9 @@ internal sealed class SlimeScene : IDisposable
     public HeadlessHost Host { get; }
     public SlimeRig Rig { get; }
 
-    public SlimeScene(int preset = 0, string? assetsRoot = null, int width = 1080, int height = 1920)
+    public SlimeScene(int preset = 0, string? assetsRoot = null, int width = 1080, int height = 1920, int seed = 12345)
     {
-        Host = new HeadlessHost(assetsRoot: assetsRoot, width: width, height: height);
+        Host = new HeadlessHost(seed: seed, assetsRoot: assetsRoot, width: width, height: height);
         Rig = SlimeRig.Build(preset);
         Host.Step(3);
     }
@@ -32,6 +32,20 @@ internal sealed class SlimeScene : IDisposable
     {
         Vector3 s = Rig.camera.WorldToScreenPoint(Rig.slime.transform.TransformPoint(local));
         return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The screen box of points given in the slime's local space.</summary>
+    public (Vector2 low, Vector2 high) ScreenBox(ReadOnlySpan<Vector3> local)
+    {
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        foreach (Vector3 v in local)
+        {
+            Vector2 p = ScreenOfLocal(v);
+            low = Vector2.Min(low, p);
+            high = Vector2.Max(high, p);
+        }
+        return (low, high);
     }
 
     /// <summary>The free, non-border vertex whose rest position is nearest to the local point (x, y).</summary>

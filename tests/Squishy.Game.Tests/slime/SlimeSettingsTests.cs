@@ -72,7 +72,7 @@ public sealed class SlimeSettingsTests
     [InlineData(56)]
     [InlineData(80)]
     [InlineData(SlimeSettings.HelixBallPreset)]
-    public void Captured_pins_stay_pinned_and_every_other_vertex_gets_the_presets_cloth_distance(int preset)
+    public void Captured_pins_stay_pinned_and_every_other_vertex_gets_the_presets_cloth_distance_within_its_room(int preset)
     {
         using var s = new SlimeScene(preset);
         SlimeSetting p = s.Rig.settings.slimeSettings[preset];
@@ -80,12 +80,17 @@ public sealed class SlimeSettingsTests
         ClothSkinningCoefficient[] c = s.Rig.cloth.coefficients;
         Assert.Equal(s.Rig.renderer.sharedMesh!.vertexCount, c.Length);
         Assert.Contains(0f, body.cloth_maxDistance);
+        int full = 0;
         for (int i = 0; i < c.Length; i++)
         {
-            bool pinned = body.cloth_maxDistance[i] == 0f;
-            Assert.Equal(pinned ? 0f : p.cloth_Distance, c[i].maxDistance);
+            float room = body.cloth_maxDistance[i];
+            bool pinned = room == 0f;
+            Assert.Equal(pinned ? 0f : MathF.Min(p.cloth_Distance, room), c[i].maxDistance);
             Assert.Equal(pinned, s.Deformer.isVertexBorder[i]);
+            if (c[i].maxDistance == p.cloth_Distance) full++;
         }
+        // Only the band along the rim, as wide as twice the cloth distance, has less room than the preset gives.
+        Assert.True(full > c.Length / 5, $"{full} of {c.Length} vertices get the full cloth distance");
     }
 
     [Fact]

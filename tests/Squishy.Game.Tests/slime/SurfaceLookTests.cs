@@ -39,19 +39,25 @@ public sealed class SurfaceLookTests
         Assert.True(risen > 20, $"only {risen} of 60 bubbles rose");
     }
 
+    /// <summary>The wormy presets on a few seeds: the wriggle's random field falls differently on each.</summary>
     [Theory]
-    [InlineData(BubbleJelly)]
-    [InlineData(63)]
-    [InlineData(113)]
-    [InlineData(55)]
-    public void Left_alone_the_skin_stays_smooth_unfolded_and_inside_its_outline(int preset)
+    [InlineData(BubbleJelly, 12345)]
+    [InlineData(63, 12345)]
+    [InlineData(63, 3)]
+    [InlineData(113, 12345)]
+    [InlineData(113, 1)]
+    [InlineData(113, 2)]
+    [InlineData(113, 3)]
+    [InlineData(55, 12345)]
+    [InlineData(55, 2)]
+    public void Left_alone_the_skin_stays_smooth_unfolded_and_inside_its_outline(int preset, int seed)
     {
-        using var s = new SlimeScene(preset);
+        using var s = new SlimeScene(preset, seed: seed);
         MeshDeformer d = s.Deformer;
         int[] triangles = s.Rig.renderer.sharedMesh!.triangles;
         // The drawn skin at rest is the reference: the cloth rounds a few corner triangles of the authored mesh.
         Vector3[] rest = s.Rig.cloth.vertices.ToArray();
-        (Vector2 low, Vector2 high) outline = ScreenBox(s, s.Rig.cloth.vertices);
+        (Vector2 low, Vector2 high) outline = s.ScreenBox(s.Rig.cloth.vertices);
         float worstRoughness = 0f;
         for (int frame = 1; frame <= 300; frame++)
         {
@@ -60,10 +66,9 @@ public sealed class SurfaceLookTests
             int folds = Folds(drawn, rest, triangles);
             // Foil crumples hundreds; now and then the cloth flips a sliver or two of its own.
             Assert.True(folds <= 4, $"frame {frame}: {folds} triangles folded over");
-            (Vector2 low, Vector2 high) now = ScreenBox(s, drawn);
-            // The worms' random field still lifts the free rim by up to about a dozen pixels as the draws fall; a frayed
-            // outline reached tens.
-            const float margin = 14f;
+            (Vector2 low, Vector2 high) now = s.ScreenBox(drawn);
+            // The cloth's own jiggle stays within a few pixels; a wriggle that shakes the edge wall reached tens.
+            const float margin = 6f;
             Assert.True(now.low.X >= outline.low.X - margin && now.high.X <= outline.high.X + margin &&
                         now.low.Y >= outline.low.Y - margin && now.high.Y <= outline.high.Y + margin,
                 $"frame {frame}: the slime reaches {now} past its outline {outline}");
@@ -100,18 +105,5 @@ public sealed class SurfaceLookTests
             if (Vector3.Dot(before, after) < 0f) folds++;
         }
         return folds;
-    }
-
-    private static (Vector2 low, Vector2 high) ScreenBox(SlimeScene s, ReadOnlySpan<Vector3> local)
-    {
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
-        foreach (Vector3 v in local)
-        {
-            Vector2 p = s.ScreenOfLocal(v);
-            low = Vector2.Min(low, p);
-            high = Vector2.Max(high, p);
-        }
-        return (low, high);
     }
 }

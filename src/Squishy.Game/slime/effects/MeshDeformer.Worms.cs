@@ -8,9 +8,11 @@ namespace Squishy.Game;
 /// Wormy slimes: every so often the surface gets a kick that wriggles it.
 ///
 /// The kick is a smooth random field over the slime (a few plane waves in world units, with random directions,
-/// lengths, phases and kick directions), so neighbouring vertices move together, like worms under the skin; a fresh
-/// random direction per vertex would crumple the surface like foil and fray its outline. Its mean strength is that of
-/// a unit kick per vertex; it fades out toward the pinned rim, so the outline stays steady.
+/// lengths and phases), so neighbouring vertices move together, like worms under the skin; a fresh random direction per
+/// vertex would crumple the surface like foil and fray its outline. It lifts and sinks the skin only: waves a few
+/// fingers long that also pushed it sideways by their full strength would overtake their own neighbours and fold the
+/// surface over, while a skin moved along the view never turns over. Its mean strength is that of the depth part of a
+/// unit kick in a random direction; it fades out toward the pinned rim, so the outline stays steady.
 /// </summary>
 public sealed partial class MeshDeformer
 {
@@ -24,7 +26,6 @@ public sealed partial class MeshDeformer
 
     private readonly Vector2[] wormWaveVectors = new Vector2[WormWaves];
     private readonly float[] wormPhases = new float[WormWaves];
-    private readonly Vector3[] wormKicks = new Vector3[WormWaves];
 
     public void WormsUpdate()
     {
@@ -38,8 +39,9 @@ public sealed partial class MeshDeformer
     {
         RefreshReachScale();
         float sx = MathF.Sqrt(reachScaleX), sy = MathF.Sqrt(reachScaleY);
-        // Each wave has mean square ½ per unit of kick: this scale gives the sum a mean square length of 1.
-        float strength = adds!.wormsForce * MathF.Sqrt(2f / WormWaves);
+        // Each wave has mean square ½ per unit of kick, and a random direction puts a third of its square into depth:
+        // this scale gives the sum the mean square of that depth part.
+        float strength = adds!.wormsForce * MathF.Sqrt(2f / (3f * WormWaves));
         for (int w = 0; w < WormWaves; w++)
         {
             float angle = Random.Range(0f, MathF.Tau);
@@ -47,17 +49,16 @@ public sealed partial class MeshDeformer
             // Wave vectors per local unit: the waves are laid out in world units, round on screen.
             wormWaveVectors[w] = new Vector2(MathF.Cos(angle) * number * sx, MathF.Sin(angle) * number * sy);
             wormPhases[w] = Random.Range(0f, MathF.Tau);
-            wormKicks[w] = Random.onUnitSphere * strength;
         }
         float[] fade = rimFade;
         for (int i = 0; i < vertexVelocities.Length; i++)
         {
             if (IsBorder(i)) continue;
             var rest = new Vector2(originalVertices[i].X, originalVertices[i].Y);
-            Vector3 kick = default;
+            float wave = 0f;
             for (int w = 0; w < WormWaves; w++)
-                kick += wormKicks[w] * MathF.Sin(Vector2.Dot(wormWaveVectors[w], rest) + wormPhases[w]);
-            vertexVelocities[i] += kick * fade[i];
+                wave += MathF.Sin(Vector2.Dot(wormWaveVectors[w], rest) + wormPhases[w]);
+            vertexVelocities[i].Z += strength * wave * fade[i];
         }
     }
 }
