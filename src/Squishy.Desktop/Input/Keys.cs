@@ -9,5 +9,6 @@ public static class Keys
     public static void Read(KeyState keys)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Press(KeyCode.Escape);
+        FidgetKeys.Read(keys);
     }
 }

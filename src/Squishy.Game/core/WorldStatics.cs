@@ -38,6 +38,8 @@ internal static class WorldStatics
         LetGo(ref AudioManager.instance, all);
         LetGo(ref AudioPlayer.Instance, all);
         LetGo(ref SoundPlayer.Instance, all);
+        LetGo(ref SoundMixer.Instance, all);
+        LetGo(ref SettingsWindow.Instance, all);
         LetGo(ref SimpleInformer.Instance, all);
         LetGo(ref LanguageTexts.Instance, all);
         LetGo(ref BroGame.Instance, all);
@@ -75,5 +77,6 @@ internal static class WorldStatics
         RewardedVideoController.ForgetCountdown();
         LockItem.ForgetListeners();
         CustomCurrencyData.ForgetListeners();
+        SettingsWindow.ForgetListeners();
     }
 }

@@ -16,6 +16,7 @@ public sealed class GameSceneRig
     public required BreakScreenRig breaks;
     public required SelectScreenRig select;
     public required MakerRig maker;
+    public required SettingsRig settings;
 
     /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
     public MainMenuRig? menu;
@@ -36,6 +37,7 @@ public sealed class GameSceneRig
         {
             slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
             rating = rating, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
+            settings = SettingsRig.Build(play.canvas.transform, play.screen.transform),
         };
     }
 
@@ -44,6 +46,7 @@ public sealed class GameSceneRig
     {
         GameSceneRig scene = Compose(SlimePlayScene.DefaultPreset, 1);
         scene.menu = MainMenuRig.Build(scene);
+        scene.settings.AddTo(scene.menu.startScreen);
         return scene;
     }
 }
