@@ -12,7 +12,8 @@ public static class ComfortFlags
         var rest = new List<string>(args.Count);
         foreach (string arg in args)
         {
-            if (arg == Buddy) options = options with { Buddy = true };
+            // The buddy shows a slime at once; its way back opens the full game.
+            if (arg == Buddy) options = options with { Buddy = true, Scene = Squishy.Game.SlimePlayScene.Name };
             else if (arg == Calm) options = options with { Calm = true };
             else rest.Add(arg);
         }

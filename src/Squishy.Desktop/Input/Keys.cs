@@ -8,7 +8,7 @@ public static class Keys
 {
     public static void Read(KeyState keys)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Press(KeyCode.Escape);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !App.BuddyWindow.IsOpen) keys.Press(KeyCode.Escape);
         FidgetKeys.Read(keys);
     }
 }

@@ -40,6 +40,7 @@ internal static class WorldStatics
         LetGo(ref SoundPlayer.Instance, all);
         LetGo(ref SoundMixer.Instance, all);
         LetGo(ref SettingsWindow.Instance, all);
+        LetGo(ref WindowSlosh.Instance, all);
         LetGo(ref SimpleInformer.Instance, all);
         LetGo(ref LanguageTexts.Instance, all);
         LetGo(ref BroGame.Instance, all);

@@ -12,7 +12,7 @@ namespace Squishy.Game;
 public sealed class SettingsRig
 {
     public const string Icon = PlayScreenUi.IconFolder + "comfort";
-    public const float Height = 1720f;
+    public const float Height = 1600f;
 
     private const int Depth = DialogFrame.ContentDepth;
     private static readonly string[] LevelTexts = ["Settings_Master", "Settings_Touch", "Settings_Interface", "Settings_Music"];
@@ -29,6 +29,7 @@ public sealed class SettingsRig
     public static SettingsRig Build(Transform canvas, Transform playScreen)
     {
         KeyFidgets keys = KeyFidgetsRig.Build(canvas);
+        new GameObject(nameof(WindowSlosh)).AddComponent<WindowSlosh>();
         SettingsWindow? built = null;
         DialogFrame frame = DialogFrame.Window(canvas, "Settings", Text("Settings_Title"), Height, () => built!.Close());
         Transform at = frame.window.transform;
@@ -52,7 +53,7 @@ public sealed class SettingsRig
         UIButton keyHelp = Pill(at, "BtnKeyHelp", 1, top - 1200f, Text("Settings_Keys"));
         UIButton export = Pill(at, "BtnExport", -1, top - 1340f, Text("Settings_Export"));
         UIButton import = Pill(at, "BtnImport", 1, top - 1340f, Text("Settings_Import"));
-        UILabel status = Label(at, "SettingsStatus", new Vector2(0f, top - 1510f), new Vector2(760f, 170f), Depth, "", 34f,
+        UILabel status = Label(at, "SettingsStatus", new Vector2(0f, top - 1460f), new Vector2(760f, 150f), Depth, "", 34f,
             Theme.Dialog.Ink);
         status.overflow = UILabelOverflow.Wrap;
         (GameObject question, UILabel questionText, UIButton replace, UIButton cancel) = ImportQuestion(canvas);
@@ -101,7 +102,7 @@ public sealed class SettingsRig
         cancel.onClick += settings.CancelImport;
 
         Transform bar = EdgeGroup(playScreen, "ComfortBar", UIWindowEdge.Top).transform;
-        UIButton playButton = RoundButton(bar, "BtnComfort", new Vector2(0f, 860f), 112f, 5, Icon,
+        UIButton playButton = RoundButton(bar, "BtnComfort", new Vector2(270f, 705f), 112f, 5, Icon,
             Theme.RoundButton(Theme.Sky), settings.Open);
         return new SettingsRig { settings = settings, playButton = playButton, keys = keys };
     }

@@ -58,7 +58,7 @@ public sealed class SettingsWindow : Component
         if (window == null) return;
         Refresh();
         if (statusLabel != null) statusLabel.text = "";
-        if (buddyButton != null) buddyButton.isEnabled = BuddyAsked != null;
+        if (buddyButton != null) buddyButton.isEnabled = BuddyAsked != null && SlimeShown;
         window.SetActive(true);
     }
 
@@ -160,6 +160,9 @@ public sealed class SettingsWindow : Component
             Say(refusedText, e.Message);
         }
     }
+
+    /// <summary>The buddy shows the slime being played, so it is offered only while one is.</summary>
+    private static bool SlimeShown => MeshDeformer.Instance != null && MeshDeformer.Instance.gameObject.activeInHierarchy;
 
     private static bool SoundIsOn => Prefs.GetInt(SoundVolumeController.IsOnKey, 1) == 1;
 
