@@ -84,20 +84,13 @@ internal sealed class BuddyWindow
         seenPresses = fingers.LeftPresses;
         bool pressed = presses > 0;
         if (!IsOpen) return;
-        bool typed = false, escape = false;
-        // The window's queue of pressed keys keeps a press even when it was let go of within the same frame.
-        for (KeyboardKey key; (key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null;)
-        {
-            typed = true;
-            escape |= key == KeyboardKey.Escape;
-        }
-        if (escape || (pressed && DoubleClicked(presses)))
+        if (Keys.Typed(KeyboardKey.Escape) || (pressed && DoubleClicked(presses)))
         {
             Close();
             return;
         }
         Carry(windowHeight, pressed);
-        bool busy = pressed || typed || dragging || Raylib.IsMouseButtonDown(MouseButton.Left) ||
+        bool busy = pressed || Keys.AnyTyped || dragging || Raylib.IsMouseButtonDown(MouseButton.Left) ||
                     Raylib.IsMouseButtonDown(MouseButton.Right);
         quietSeconds = busy ? 0f : quietSeconds + frameSeconds;
         Pace(quietSeconds < RestAfterSeconds ? LivelyFps : RestingFps);

@@ -13,8 +13,11 @@ namespace Squishy.Desktop.App;
 /// </summary>
 internal sealed class DesktopComforts
 {
+    private const int SettlingFrames = 10;
+
     private readonly BuddyWindow buddy;
     private Vector2? lastPosition;
+    private int settlingFrames = SettlingFrames;
     private bool buddyAsked;
 
     public DesktopComforts(DesktopOptions options)
@@ -39,11 +42,14 @@ internal sealed class DesktopComforts
         FollowWindowPlace();
     }
 
+    // The desktop places a window that opened or changed its size a few frames later; that is no carrying.
     private void FollowWindowPlace()
     {
         Vector2 now = Raylib.GetWindowPosition();
+        if (buddy.Rearranged) settlingFrames = SettlingFrames;
         WindowSlosh? slosh = WindowSlosh.Instance;
-        if (lastPosition is { } last && now != last && !buddy.Rearranged && slosh != null) slosh.Carry(now - last);
+        if (settlingFrames > 0) settlingFrames--;
+        else if (lastPosition is { } last && now != last && slosh != null) slosh.Carry(now - last);
         lastPosition = now;
     }
 }

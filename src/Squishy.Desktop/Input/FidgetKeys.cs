@@ -16,6 +16,10 @@ public static class FidgetKeys
 
     public static void Read(KeyState keys)
     {
-        foreach ((KeyCode code, KeyboardKey key) in Map) keys.Hold(code, Raylib.IsKeyDown(key));
+        foreach ((KeyCode code, KeyboardKey key) in Map)
+        {
+            keys.Hold(code, Raylib.IsKeyDown(key));
+            if (Keys.Typed(key)) keys.Press(code);
+        }
     }
 }

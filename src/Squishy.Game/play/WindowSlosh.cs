@@ -12,10 +12,10 @@ public sealed class WindowSlosh : Component
     public static WindowSlosh? Instance;
 
     /// <summary>The slime's surface speed, in world units a second, per pixel a second that the window's speed changes.</summary>
-    public float strength = 0.004f;
+    public float strength = 0.02f;
 
     /// <summary>The largest kick one frame gives, so a window thrown across the screen does not tear the slime apart.</summary>
-    public float maxKick = 4f;
+    public float maxKick = 20f;
 
     private Vector2 moved, lastVelocity;
 

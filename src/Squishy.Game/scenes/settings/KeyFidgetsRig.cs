@@ -12,7 +12,7 @@ public static class KeyFidgetsRig
     public static KeyFidgets Build(Transform canvas)
     {
         Transform bottom = EdgeGroup(canvas, "KeyHelpEdge", UIWindowEdge.Bottom).transform;
-        UISprite card = Card(bottom, "KeyHelp", new Vector2(0f, -560f), new Vector2(960f, 380f), Depth, Theme.Panel);
+        UISprite card = Card(bottom, "KeyHelp", new Vector2(0f, -490f), new Vector2(960f, 380f), Depth, Theme.Panel);
         Label(card.transform, "KeyHelpTitle", new Vector2(0f, 120f), new Vector2(860f, 80f), Depth + 1, Text("Keys_Title"), 56f,
             Theme.TitleInk);
         string[] lines = ["Keys_Row", "Keys_Space", "Keys_Help"];
