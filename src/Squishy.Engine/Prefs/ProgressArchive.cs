@@ -28,6 +28,8 @@ public static class ProgressArchive
     public static void Export(string storeFile, string destination)
     {
         if (!File.Exists(storeFile)) throw new ProgressArchiveException($"There is no saved progress at \"{storeFile}\" to copy.");
+        if (string.Equals(Path.GetFullPath(storeFile), Path.GetFullPath(destination), StringComparison.Ordinal))
+            throw new ProgressArchiveException($"\"{destination}\" is the saved progress itself; choose another file to copy it to.");
         string folder = Path.GetDirectoryName(Path.GetFullPath(destination))!;
         string partial = Path.Combine(folder, "." + Path.GetFileName(destination) + ".part");
         try

@@ -74,10 +74,10 @@ internal static class WorldStatics
         Drawing.NumSamples = Drawing.StartSamples;
         AnalyticsServiceStarter.ForgetService();
         Analytics.ForgetListeners();
+        SettingsWindow.ForgetListeners();
         RewardedVideoController.ForgetListeners();
         RewardedVideoController.ForgetCountdown();
         LockItem.ForgetListeners();
         CustomCurrencyData.ForgetListeners();
-        SettingsWindow.ForgetListeners();
     }
 }

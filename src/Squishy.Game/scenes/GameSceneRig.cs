@@ -10,13 +10,13 @@ public sealed class GameSceneRig
     public required PlayScreenRig play;
     public required BonusStarsRig stars;
     public required DialogsRig dialogs;
+    public required SettingsRig settings;
     public required OfflineBankRig bank;
     public required ExchangeRig exchange;
     public required RatingRig rating;
     public required BreakScreenRig breaks;
     public required SelectScreenRig select;
     public required MakerRig maker;
-    public required SettingsRig settings;
 
     /// <summary>The start screen and its menu; none where the scene opens straight on the play screen.</summary>
     public MainMenuRig? menu;
@@ -32,12 +32,12 @@ public sealed class GameSceneRig
         ExchangeRig exchange = ExchangeRig.Build(play.canvas.transform, play.screen.transform);
         RatingRig rating = RatingRig.Build(play.canvas.transform, play.screen.transform);
         BreakScreenRig breaks = BreakScreenRig.Build(play.canvas.transform);
+        SettingsRig settings = SettingsRig.Build(play.canvas.transform, play.screen.transform);
         SelectScreenRig select = SelectScreenRig.Build(slime, play, dialogs);
         return new GameSceneRig
         {
-            slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
+            slime = slime, play = play, stars = stars, dialogs = dialogs, settings = settings, bank = bank, exchange = exchange,
             rating = rating, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
-            settings = SettingsRig.Build(play.canvas.transform, play.screen.transform),
         };
     }
 

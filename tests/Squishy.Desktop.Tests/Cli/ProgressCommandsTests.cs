@@ -65,6 +65,20 @@ public sealed class ProgressCommandsTests
         Assert.False(Directory.Exists(Path.Combine(data, ProgressArchive.BackupFolderName)));
     }
 
+    [Fact]
+    public void An_export_onto_the_saved_progress_itself_is_refused_and_leaves_it_whole()
+    {
+        using var data = new TemporaryFolder();
+        Store(data, (RewardedVideoController.CurrencyKey, 77));
+        string before = Dump(data).Output;
+
+        DesktopRun export = Prefs("export", Path.Combine(data, SqlitePreferenceStore.FileName), "--data-dir", data);
+
+        Assert.Equal(1, export.ExitCode);
+        Assert.Contains("itself", export.Errors);
+        Assert.Equal(before, Dump(data).Output);
+    }
+
     [DisplayFact]
     public void A_copy_taken_while_the_game_plays_opens_with_the_balance_shown_and_an_import_waits_for_the_game_to_close()
     {
