@@ -33,6 +33,18 @@ public sealed class ComfortWindowTests
         Assert.True(picture.Count(new PixelArea(120, 20, 300, 60), Pinkish) > 0.8 * 180 * 40);
     }
 
+    [DisplayFact]
+    public void Calm_from_the_command_line_is_kept_for_the_next_start()
+    {
+        using var session = new WindowSession();
+        DesktopRun calm = session.Run(["--calm", "--frames", "5"]);
+        Assert.True(calm.ExitCode == 0, calm.ToString());
+        DesktopRun plain = session.Run(["--frames", "5"]);
+        Assert.True(plain.ExitCode == 0, plain.ToString());
+
+        Assert.Contains(CalmMode.IsOnKey + "\tint\t1", session.DumpPreferences().Output);
+    }
+
     [DisplayTheory]
     [InlineData(true)]
     [InlineData(false)]
