@@ -29,7 +29,7 @@ internal sealed class BuddyWindow
     private Vector2 grab, lastPointer, lastClickAt;
     private double lastClick = double.NegativeInfinity;
     private float quietSeconds;
-    private int seenPresses;
+    private int seenPresses, frames, lastClickFrame = -2;
     private int fps = LivelyFps;
 
     public BuddyWindow(bool fixedFrames, bool startedAsBuddy)
@@ -80,6 +80,7 @@ internal sealed class BuddyWindow
     public void Follow(float frameSeconds, int windowHeight, MouseFingers fingers)
     {
         Rearranged = false;
+        frames++;
         int presses = fingers.LeftPresses - seenPresses;
         seenPresses = fingers.LeftPresses;
         bool pressed = presses > 0;
@@ -97,13 +98,16 @@ internal sealed class BuddyWindow
     }
 
     // Two presses within one slow frame are a double click too.
+    // Presses are seen only once a frame, so on a slow frame two presses of one double click arrive together or on
+    // frames next to each other however long those took.
     private bool DoubleClicked(int presses)
     {
         if (presses > 1) return true;
         double now = Raylib.GetTime();
         Vector2 at = Raylib.GetMousePosition();
-        bool twice = now - lastClick <= DoubleClickSeconds && Vector2.Distance(at, lastClickAt) <= DoubleClickReach;
-        (lastClick, lastClickAt) = twice ? (double.NegativeInfinity, at) : (now, at);
+        bool soon = now - lastClick <= DoubleClickSeconds || frames == lastClickFrame + 1;
+        bool twice = soon && Vector2.Distance(at, lastClickAt) <= DoubleClickReach;
+        (lastClick, lastClickAt, lastClickFrame) = twice ? (double.NegativeInfinity, at, -2) : (now, at, frames);
         return twice;
     }
 

@@ -53,6 +53,9 @@ public sealed class ComfortWindowTests
         using var session = new WindowSession();
         using LiveWindow live = LiveWindow.Start(session, "--buddy", "--seed", "1");
         live.WaitUntil(() => live.Size() == (BuddyWindow.Width, BuddyWindow.Height), "the buddy's window");
+        // Only a window on the screen takes the pointer and the keys.
+        live.WaitUntil(() => live.Share(PixelArea.Around(BuddyWindow.Width / 2, BuddyWindow.Height / 2, 20), Pinkish) > 0.9,
+            "the buddy shows its slime");
 
         if (byEscape)
         {

@@ -32,7 +32,7 @@ public sealed class SettingsWindow : Component
     /// <summary>The folders an export may go to, the first the default; the player steps through them.</summary>
     public string[] folders = [];
 
-    /// <summary>The Parts' sound switch, kept as the master mute.</summary>
+    /// <summary>The game's sound switch, which stays the master mute over the volumes.</summary>
     public SoundVolumeController? soundSwitch;
 
     /// <summary>Asks the window's host for the desk buddy; a host without one leaves it unheard and the button off.</summary>
