@@ -27,6 +27,7 @@ public static class Program
         {
             return options.Command switch
             {
+                DesktopCommand.PrefsExport or DesktopCommand.PrefsImport => ProgressCommands.Run(options, Console.Out, Console.Error),
                 DesktopCommand.PrefsDump => PrefsDump.Run(options.DataDirectory ?? DataFolder.Default(), Console.Out, Console.Error),
                 _ => new DesktopHost(options).Run(),
             };

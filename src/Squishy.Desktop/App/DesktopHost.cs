@@ -130,6 +130,7 @@ public sealed class DesktopHost
         IAudioBackend audio, RaylibBackend backend)
     {
         int frame = 0;
+        var comforts = new DesktopComforts(options);
         bool minimised = false;
         var title = new WindowTitle();
         ScreenExit? exit = options.ExitOnScreen is { } screen ? new ScreenExit(screen, Console.Out) : null;
@@ -169,6 +170,7 @@ public sealed class DesktopHost
                 minimised = nowMinimised;
                 engine.Pause(minimised);
             }
+            comforts.BeforeStep(options.FixedDeltaTime ?? Raylib.GetFrameTime(), h, fingers);
             engine.Step(options.FixedDeltaTime ?? Raylib.GetFrameTime());
             audio.Update(engine);
             title.Follow(engine);

@@ -132,7 +132,7 @@ internal sealed class AudioMixer
     private void Steer(Voice? v, AudioSource src, float scale)
     {
         if (v is null || v.stopping || v.finished) return;
-        v.gain = src.mute ? 0f : Math.Max(0f, src.volume) * scale;
+        v.gain = src.effectiveVolume * scale;
         v.step = Math.Abs(src.pitch) * v.clip!.frequency / outputRate;
         v.loop = !v.oneShot && src.loop;
         v.paused = src.isPaused;

@@ -37,13 +37,15 @@ public static class CommandLine
     ];
 
     public static string Usage { get; } =
-        "usage: Squishy.Desktop " + string.Join(" ", Options.Select(static o => $"[{o.Name} {o.Value}]")) +
+        "usage: Squishy.Desktop " + string.Join(" ", Options.Select(static o => $"[{o.Name} {o.Value}]")) + ComfortFlags.Usage +
         " | Squishy.Desktop render-cards [--assets DIR] | Squishy.Desktop prefs dump " +
-        string.Join(" ", Options.Where(static o => o.InPrefsDump).Select(static o => $"[{o.Name} {o.Value}]"));
+        string.Join(" ", Options.Where(static o => o.InPrefsDump).Select(static o => $"[{o.Name} {o.Value}]")) +
+        ProgressCommands.Usage;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new DesktopOptions();
+        if (ProgressCommands.TryParse(args, out DesktopOptions options)) return options;
+        (options, args) = ComfortFlags.Take(args);
         int i = 0;
         if (args.Count >= 1 && args[0] == "prefs")
         {
@@ -90,7 +92,7 @@ public static class CommandLine
         return new DesktopOptions().AssetsDirectory;
     }
 
-    private static string FullPath(string v, string name)
+    internal static string FullPath(string v, string name)
     {
         if (string.IsNullOrWhiteSpace(v)) throw new UsageException($"{name} needs a path, not an empty one");
         try

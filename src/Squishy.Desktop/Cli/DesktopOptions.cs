@@ -7,6 +7,12 @@ public enum DesktopCommand
 
     /// <summary>Renders the slime cards' pictures into the assets folder.</summary>
     RenderCards,
+
+    /// <summary>Copies the whole progress into <see cref="DesktopOptions.ArchivePath"/>.</summary>
+    PrefsExport,
+
+    /// <summary>Replaces the progress with the copy in <see cref="DesktopOptions.ArchivePath"/>.</summary>
+    PrefsImport,
 }
 
 /// <summary>Everything the command line can ask for; <see cref="CommandLine"/> fills it.</summary>
@@ -47,4 +53,13 @@ public sealed record DesktopOptions
 
     /// <summary>Quits once this menu screen has been drawn, saying how long it took to reach.</summary>
     public Squishy.Game.MenuScreen? ExitOnScreen { get; init; }
+
+    /// <summary>The file a progress export writes or an import reads.</summary>
+    public string? ArchivePath { get; init; }
+
+    /// <summary>Opens as the small desk-buddy window showing only the slime.</summary>
+    public bool Buddy { get; init; }
+
+    /// <summary>Starts (and stays) in calm mode.</summary>
+    public bool Calm { get; init; }
 }

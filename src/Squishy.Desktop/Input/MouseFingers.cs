@@ -69,10 +69,14 @@ public sealed class MouseFingers
         if (leftDown) input.Move(0, screen);
     }
 
+    /// <summary>How many times the left button has gone down, a press and release within one frame too.</summary>
+    public int LeftPresses { get; private set; }
+
     private void Left(bool down, Vector2 at)
     {
         if (down == leftDown) return;
         leftDown = down;
+        if (down) LeftPresses++;
         input.Move(0, at);
         if (down) input.Press(0, at);
         else input.Release(0);

@@ -13,6 +13,9 @@ public class AudioSource : Component
     public float volume = 1f;
     public float pitch = 1f;
 
+    /// <summary>The group whose volume scales this source's; none leaves it as it is.</summary>
+    public AudioGroup? group;
+
     private bool playing, paused;
     private float position;
     internal readonly List<OneShot> oneShots = new();
@@ -37,6 +40,9 @@ public class AudioSource : Component
         get => position;
         set => position = Math.Max(0f, value);
     }
+
+    /// <summary>The level the source sounds at before the listener's volume: its own, its group's, and silence when muted.</summary>
+    public float effectiveVolume => mute ? 0f : Math.Max(0f, volume) * (group?.volume ?? 1f);
 
     public IReadOnlyList<OneShot> ActiveOneShots => oneShots;
 

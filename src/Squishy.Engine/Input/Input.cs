@@ -20,5 +20,8 @@ public static class Input
 
     /// <summary>True during the frame after the key was pressed.</summary>
     public static bool GetKeyDown(KeyCode key) => GameEngine.Current.Keys.GetKeyDown(key);
+
+    /// <summary>True while the key is held down.</summary>
+    public static bool GetKey(KeyCode key) => GameEngine.Current.Keys.GetKey(key);
     public static bool multiTouchEnabled { get; set; } = true;
 }

@@ -8,6 +8,9 @@ public static class ExecutionOrders
 
     public const int TouchInput = -150;
 
+    /// <summary>Keys press the slime as fingers do, after the touches and before the deformer's late step.</summary>
+    public const int KeyFidgets = -140;
+
     /// <summary>Opens the play screen once the screens' own components have started.</summary>
     public const int PlayStarter = 100;
 

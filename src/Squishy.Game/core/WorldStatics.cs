@@ -40,6 +40,9 @@ internal static class WorldStatics
         LetGo(ref AudioManager.instance, all);
         LetGo(ref AudioPlayer.Instance, all);
         LetGo(ref SoundPlayer.Instance, all);
+        LetGo(ref SoundMixer.Instance, all);
+        LetGo(ref SettingsWindow.Instance, all);
+        LetGo(ref WindowSlosh.Instance, all);
         LetGo(ref SimpleInformer.Instance, all);
         LetGo(ref LanguageTexts.Instance, all);
         LetGo(ref BroGame.Instance, all);
@@ -80,6 +83,7 @@ internal static class WorldStatics
         Drawing.NumSamples = Drawing.StartSamples;
         AnalyticsServiceStarter.ForgetService();
         Analytics.ForgetListeners();
+        SettingsWindow.ForgetListeners();
         RewardedVideoController.ForgetListeners();
         RewardedVideoController.ForgetCountdown();
         LockItem.ForgetListeners();

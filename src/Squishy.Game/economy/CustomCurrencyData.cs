@@ -35,6 +35,7 @@ public class CustomCurrencyData : Component
         }
         Instance = this;
         aSource = gameObject.AddComponent<AudioSource>();
+        aSource.group = SoundMixer.Group(SoundChannel.Interface);
         LoadCurrency();
     }
 

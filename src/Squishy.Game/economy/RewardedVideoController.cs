@@ -44,6 +44,7 @@ public partial class RewardedVideoController : Component
     {
         Instance = this;
         aSource = gameObject.AddComponent<AudioSource>();
+        aSource.group = SoundMixer.Group(SoundChannel.Interface);
         SetUpRewardLabels();
         SetUpLockLists();
         startCurrency = currency;

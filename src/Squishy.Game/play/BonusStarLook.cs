@@ -22,7 +22,7 @@ public sealed class BonusStarLook : Component
 
     protected override void Update()
     {
-        float t = Time.time + phase;
+        float t = CalmMode.Slowed(Time.time) + phase;
         float w = MathF.Tau / rockSeconds;
         transform.localRotation = Geometry.Euler(tiltDegrees * MathF.Sin(w * t), 10f * MathF.Sin(0.45f * w * t),
             0.7f * tiltDegrees * MathF.Cos(0.8f * w * t));

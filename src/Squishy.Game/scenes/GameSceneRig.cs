@@ -10,6 +10,7 @@ public sealed class GameSceneRig
     public required PlayScreenRig play;
     public required BonusStarsRig stars;
     public required DialogsRig dialogs;
+    public required SettingsRig settings;
     public required OfflineBankRig bank;
     public required ExchangeRig exchange;
     public required RatingRig rating;
@@ -37,11 +38,12 @@ public sealed class GameSceneRig
         RatingRig rating = RatingRig.Build(play.canvas.transform, play.screen.transform);
         BonusPanelRig bonus = BonusPanelRig.Build(play.canvas.transform, play.screen.transform);
         BreakScreenRig breaks = BreakScreenRig.Build(play.canvas.transform);
+        SettingsRig settings = SettingsRig.Build(play.canvas.transform, play.screen.transform);
         SelectScreenRig select = SelectScreenRig.Build(slime, play, dialogs);
         AchievementsRig achievements = AchievementsRig.Build(play.canvas.transform, play.screen.transform);
         return new GameSceneRig
         {
-            slime = slime, play = play, stars = stars, dialogs = dialogs, bank = bank, exchange = exchange,
+            slime = slime, play = play, stars = stars, dialogs = dialogs, settings = settings, bank = bank, exchange = exchange,
             rating = rating, bonus = bonus, breaks = breaks, select = select, maker = MakerRig.Build(slime, play, select),
             achievements = achievements,
             tracing = TracingRig.Build(slime, play),
@@ -54,6 +56,7 @@ public sealed class GameSceneRig
     {
         GameSceneRig scene = Compose(SlimePlayScene.DefaultPreset, 1);
         scene.menu = MainMenuRig.Build(scene);
+        scene.settings.AddTo(scene.menu.startScreen);
         return scene;
     }
 }

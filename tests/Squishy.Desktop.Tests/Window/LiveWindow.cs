@@ -89,6 +89,21 @@ internal sealed class LiveWindow : IDisposable
         X11.XFlush(display);
     }
 
+    /// <summary>The window's size in pixels now.</summary>
+    public (int width, int height) Size()
+    {
+        X11.XGetGeometry(display, window, out _, out _, out _, out uint width, out uint height, out _, out _);
+        return ((int)width, (int)height);
+    }
+
+    /// <summary>Gives the window the keyboard and presses (or lets go of) a key by its X keysym, as the keyboard would.</summary>
+    public void Key(ulong keysym, bool down)
+    {
+        X11.XSetInputFocus(display, window, 1, 0);
+        X11.XTestFakeKeyEvent(display, X11.XKeysymToKeycode(display, keysym), down ? 1 : 0, 0);
+        X11.XFlush(display);
+    }
+
     /// <summary>Asks the window to close, as its close button does, and waits for the program to end.</summary>
     public DesktopRun Close()
     {

@@ -50,6 +50,16 @@ internal static partial class X11
 
     [LibraryImport(Xtst)] public static partial int XTestFakeButtonEvent(nint display, uint button, int press, ulong delay);
 
+    [LibraryImport(Xtst)] public static partial int XTestFakeKeyEvent(nint display, uint keycode, int press, ulong delay);
+
+    [LibraryImport(Xlib)] public static partial byte XKeysymToKeycode(nint display, ulong keysym);
+
+    [LibraryImport(Xlib)] public static partial int XSetInputFocus(nint display, ulong window, int revertTo, ulong time);
+
+    [LibraryImport(Xlib)]
+    public static partial int XGetGeometry(nint display, ulong drawable, out ulong root, out int x, out int y, out uint width,
+        out uint height, out uint border, out uint depth);
+
     /// <summary>An XClientMessageEvent laid out inside the 24 longs of an XEvent.</summary>
     [StructLayout(LayoutKind.Sequential)]
     public struct ClientEvent

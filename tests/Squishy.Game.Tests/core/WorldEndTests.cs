@@ -93,7 +93,8 @@ public sealed class WorldEndTests
 
         Assert.Same(store, CustomCurrencyData.Instance);
         Assert.True(store != null);
-        Assert.Equal(["CustomCurrencyData.Instance = CustomCurrencyData"], GameStatics.Held(GameStatics.EngineObjects()));
+        Assert.Equal(["CustomCurrencyData.Instance = CustomCurrencyData", "SoundMixer.Instance = SoundMixer"],
+            GameStatics.Held(GameStatics.EngineObjects()));
         Assert.Equal(6, GameStatics.Held(GameStatics.EventListeners()).Count());
         Assert.Equal(played, GameStatics.Others());
     }

@@ -60,6 +60,7 @@ public sealed class MainMenuRig
             a.loop = true;
             a.playOnAwake = true;
             a.volume = 0.6f;
+            a.group = SoundMixer.Group(SoundChannel.Music);
         });
 
         MenuDecorations decorations = MenuDecorations.Build();

@@ -35,12 +35,14 @@ public sealed class PlayScreenRig
             game.slimeSounds[i] = Resources.Load<AudioClip>("Sounds/" + SoundNames.SlimeSounds[i]);
         AudioSource slimeSound = game.gameObject.AddComponent<AudioSource>();
         slimeSound.loop = true;
+        slimeSound.group = SoundMixer.Group(SoundChannel.Touch);
         game.slimeSoundSource = slimeSound;
 
         var music = new GameObject("AmbientMusic");
         AudioSource ambient = music.AddComponent<AudioSource>();
         ambient.clip = Resources.Load<AudioClip>("Sounds/" + SoundNames.AmbientLava);
         ambient.loop = true;
+        ambient.group = SoundMixer.Group(SoundChannel.Music);
         music.SetActive(false);
         slime.select.ambientAudioSource = ambient;
 

@@ -43,6 +43,7 @@ public static class SwimmingObjectsScene
         controller.coinTemplate = ResourcesLoader.LoadTemplateObject(SwimmingItemPaths.CoinTemplate);
         controller.crystalTemplate = ResourcesLoader.LoadTemplateObject(SwimmingItemPaths.CrystalTemplate);
         controller.coinSound = container.AddComponent<AudioSource>();
+        controller.coinSound.group = SoundMixer.Group(SoundChannel.Interface);
         controller.coinSound.clip = Resources.Load<AudioClip>("Sounds/" + SoundNames.Coin);
         controller.randomColors = GlitterColours();
         return controller;

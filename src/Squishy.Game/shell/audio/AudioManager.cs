@@ -27,6 +27,7 @@ public sealed class AudioManager : Component
             source.clip = s.clip;
             source.volume = s.volume;
             source.loop = s.loop;
+            source.group = SoundMixer.Group(SoundChannel.Touch);
             s.source = source;
         }
     }

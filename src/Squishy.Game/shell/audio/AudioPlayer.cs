@@ -17,6 +17,7 @@ public sealed class AudioPlayer : LoopSoundPlayer
         if (oneShotSoundsSource == null)
         {
             oneShotSoundsSource = gameObject.AddComponent<AudioSource>();
+            oneShotSoundsSource.group = SoundMixer.Group(SoundChannel.Interface);
             sources.Add(oneShotSoundsSource);
         }
     }

@@ -32,6 +32,7 @@ public abstract class LoopSoundPlayer : Component
         {
             // A player placed without wiring still gets a channel of its own rather than failing on first use.
             loopSoundSource = gameObject.AddComponent<AudioSource>();
+            loopSoundSource.group = SoundMixer.Group(SoundChannel.Music);
             sources.Add(loopSoundSource);
         }
     }
@@ -98,6 +99,7 @@ public abstract class LoopSoundPlayer : Component
         go.transform.SetParent(transform, false);
         AudioSource source = go.AddComponent<AudioSource>();
         source.clip = clip;
+        source.group = SoundMixer.Group(SoundChannel.Music);
         source.loop = true;
         source.Play();
         loopObjectsList.Add(postfix, go);

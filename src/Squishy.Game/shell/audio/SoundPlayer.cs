@@ -24,6 +24,7 @@ public sealed class SoundPlayer : LoopSoundPlayer
         go.transform.SetParent(transform, false);
         AudioSource source = go.AddComponent<AudioSource>();
         source.volume = volume;
+        source.group = SoundMixer.Group(SoundChannel.Interface);
         source.PlayOneShot(clip);
         EngineObject.Destroy(go, clip.length + 1f);
     }

@@ -33,7 +33,8 @@ public sealed class SoundVolumeController : Component
 
     private void Apply()
     {
-        AudioListener.volume = isOn ? 1f : 0f;
+        if (SoundMixer.Instance != null) SoundMixer.Instance.ApplyListener();
+        else AudioListener.volume = isOn ? 1f : 0f;
         Sprite? look = isOn ? spriteOn : spriteOff;
         if (spr != null) spr.sprite = look;
         if (btn != null) btn.normalSprite = look;

@@ -25,9 +25,11 @@ public sealed class BreakBubbles : Component
 
     protected override void Update()
     {
-        float t = Time.unscaledTime;
+        float t = CalmMode.Slowed(Time.unscaledTime);
+        int shown = CalmMode.Particles(bubbles.Length);
         for (int i = 0; i < bubbles.Length; i++)
         {
+            bubbles[i].gameObject.SetActive(i < shown);
             float rise = starts[i].Y + span / 2f + t * speeds[i];
             float y = rise - MathF.Floor(rise / span) * span - span / 2f;
             float x = starts[i].X + 24f * MathF.Sin(t * 0.7f + i * 1.9f);

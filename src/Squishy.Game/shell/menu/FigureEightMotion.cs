@@ -44,7 +44,7 @@ public abstract class FigureEightMotion : Component
     protected override void Update()
     {
         pivotOffset = Vector3.UnitZ * 2f * scaleZ;
-        phase += speed * Time.deltaTime;
+        phase += speed * CalmMode.Slowed(Time.deltaTime);
         if (isFigure8)
         {
             if (phase > m_2PI)

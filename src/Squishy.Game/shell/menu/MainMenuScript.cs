@@ -87,6 +87,12 @@ public sealed partial class MainMenuScript : Component
     private void ShakePlayButton()
     {
         if (playbutton == null) return;
+        // A calm screen keeps the button still, and looks again after a shake's time in case that changed.
+        if (CalmMode.IsOn)
+        {
+            MyCallback();
+            return;
+        }
         playbutton.transform.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, false, true)
             .OnComplete(MyCallback);
     }

@@ -36,7 +36,7 @@ public sealed class MenuSlimeWobble : Component
     protected override void Update()
     {
         if (mesh == null || rest.Length == 0) return;
-        float t = Time.unscaledTime;
+        float t = CalmMode.Slowed(Time.unscaledTime);
         float wide = breath * MathF.Sin(t * breathSpeed);
         float k = rippleCount * MathF.Tau / (2f * radius);
         for (int i = 0; i < rest.Length; i++)

@@ -28,7 +28,7 @@ public sealed class TitleWave : Component
 
     protected override void Update()
     {
-        float t = Time.unscaledTime;
+        float t = CalmMode.Slowed(Time.unscaledTime);
         for (int i = 0; i < letters.Length; i++)
         {
             float wave = MathF.Sin(t * speed - i * lag);
