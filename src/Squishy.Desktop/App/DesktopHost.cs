@@ -54,7 +54,6 @@ public sealed class DesktopHost
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.FixedDeltaTime is null) Raylib.SetTargetFPS(60);
 
         Raylib_cs.Texture2D atlas = fontLoading.GetAwaiter().GetResult().UploadAtlas();
         var gpu = new RenderResources();
@@ -92,7 +91,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine(boot.Error);
                 return 2;
             }
-            exitCode = Loop(engine, fingers, script, audio);
+            exitCode = Loop(engine, backend, fingers, script, audio);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;
             engine.Quit();
@@ -118,14 +117,17 @@ public sealed class DesktopHost
         return false;
     }
 
-    private int Loop(GameEngine engine, MouseFingers fingers, ScriptPlayer? script, IAudioBackend audio)
+    private int Loop(GameEngine engine, RaylibBackend backend, MouseFingers fingers, ScriptPlayer? script, IAudioBackend audio)
     {
+        FrameLog? log = options.FrameLogPath is null ? null : new FrameLog(options.Frames ?? FrameLogCapacity);
+        var pace = new FramePacer(options.FixedDeltaTime);
         int frame = 0;
-        bool minimised = false;
+        var window = new WindowWatch();
         int lastHeight = Raylib.GetScreenHeight();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (options.Frames is not { } n || frame < n))
         {
             frame++;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.SetScreenSize(w, h);
             if (h != lastHeight)
@@ -150,16 +152,25 @@ public sealed class DesktopHost
                 fingers.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
                     Raylib.IsMouseButtonPressed(MouseButton.Right), h);
             }
-            bool nowMinimised = Raylib.IsWindowMinimized();
-            if (nowMinimised != minimised)
+            switch (window.Update())
             {
-                minimised = nowMinimised;
-                engine.Pause(minimised);
+                case WindowChange.Minimised: engine.Pause(true); break;
+                case WindowChange.Restored: engine.Pause(false); break;
             }
-            engine.Step(options.FixedDeltaTime ?? Raylib.GetFrameTime());
+            if (window.ContentMayBeLost) backend.Invalidate();
+            if (options.ScreenshotPath is not null && frame == options.Frames) backend.CaptureNextFrame();
+            engine.Step(pace.DeltaTime);
             audio.Update(engine);
+            // Drawing polls the window's events; a frame that drew nothing polls them here.
+            if (!backend.DrewLastFrame) Raylib.PollInputEvents();
             if (frame == 1) StartupCollections.Release();
+            double length = pace.EndFrame();
+            log?.Add(backend.DrewLastFrame, length, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
+        if (log is not null) log.Write(options.FrameLogPath!);
         return 0;
     }
+
+    /// <summary>Frames a log keeps when the run's length is not given (ten minutes at 60 frames a second).</summary>
+    private const int FrameLogCapacity = 36_000;
 }

@@ -23,6 +23,7 @@ public static class CommandLine
         new("--fixed-dt", "SECONDS", static (o, v) => o with { FixedDeltaTime = Seconds(v) }),
         new("--frames", "N", static (o, v) => o with { Frames = Int(v, "--frames", 1) }),
         new("--screenshot", "FILE", static (o, v) => o with { ScreenshotPath = Path.GetFullPath(v) }),
+        new("--frame-log", "FILE", static (o, v) => o with { FrameLogPath = Path.GetFullPath(v) }),
         new("--script", "FILE", static (o, v) => o with { ScriptPath = Path.GetFullPath(v) }),
         new("--font", "FILE", static (o, v) => o with { FontPath = Path.GetFullPath(v) }),
         new("--scene", "NAME", static (o, v) => o with { Scene = v }),

@@ -7,6 +7,16 @@ namespace Squishy.Desktop.Rendering;
 /// <summary>Soft circles where pinned fingers rest, so the player sees the touches the mouse left behind.</summary>
 public static class FingerOverlay
 {
+    public static void Describe(FrameRecord record, MouseFingers fingers)
+    {
+        for (int f = 1; f <= MouseFingers.MaxPinned; f++)
+        {
+            bool pinned = fingers.TryGetPinned(f, out Vector2 p);
+            record.Add(pinned);
+            record.Add(p);
+        }
+    }
+
     public static void Draw(MouseFingers fingers)
     {
         for (int f = 1; f <= MouseFingers.MaxPinned; f++)

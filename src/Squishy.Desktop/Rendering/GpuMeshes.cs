@@ -26,19 +26,24 @@ public sealed class GpuMeshes : IDisposable
     private readonly GpuCopies<EngineMesh, Entry> entries = new(static e => Raylib.UnloadMesh(e.Gpu));
     private readonly HashSet<long> warned = new();
 
+    /// <summary>Whether the mesh can be drawn at all (it has triangles and few enough vertices; a mesh with too many is named once).</summary>
+    public bool CanDraw(EngineMesh mesh)
+    {
+        int n = mesh.vertexCount;
+        if (n == 0 || mesh.triangles.Length == 0) return false;
+        if (n <= MaxVertices) return true;
+        if (warned.Add(mesh.GetInstanceID()))
+            Console.Error.WriteLine($"[Warning] Mesh \"{mesh.name}\" has {n} vertices, more than {MaxVertices}: it is not drawn.");
+        return false;
+    }
+
     /// <summary>The mesh ready to draw, with <paramref name="positions"/> in place of its own vertices when given.</summary>
     public bool TryGet(EngineMesh mesh, Vector3[]? positions, out Mesh gpu)
     {
         gpu = default;
+        if (!CanDraw(mesh)) return false;
         int n = mesh.vertexCount;
-        if (n == 0 || mesh.triangles.Length == 0) return false;
         long id = mesh.GetInstanceID();
-        if (n > MaxVertices)
-        {
-            if (warned.Add(id))
-                Console.Error.WriteLine($"[Warning] Mesh \"{mesh.name}\" has {n} vertices, more than {MaxVertices}: it is not drawn.");
-            return false;
-        }
         if (positions is not null && positions.Length != n) positions = null;
         if (!entries.TryGet(id, out Entry? e) || e.Topology != mesh.topologyVersion)
         {

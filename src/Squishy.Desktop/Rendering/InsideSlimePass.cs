@@ -39,6 +39,34 @@ public sealed class InsideSlimePass
         return true;
     }
 
+    /// <summary>Records each claimed item as both its drawings read it.</summary>
+    public void Describe(FrameRecord record, RenderContext context)
+    {
+        foreach (Renderer r in items)
+        {
+            if (r is MeshRenderer mesh)
+            {
+                Squishy.Engine.Mesh? m = mesh.Mesh;
+                Squishy.Engine.Material? material = mesh.sharedMaterial;
+                if (m is null || material is null) continue;
+                WorldRenderer.DescribeMesh(record, Item(context, mesh, m, material, default), meshDrawer);
+            }
+            else if (r is SpriteRenderer sprite && sprite.sprite is { } s)
+            {
+                record.Add(EvenModel(context, r.transform));
+                record.AddObject(s);
+                record.AddTexture(s.texture);
+                record.Add(sprite.size);
+                record.Add(sprite.flipX);
+                record.Add(sprite.flipY);
+                record.Add(sprite.color);
+            }
+        }
+    }
+
+    /// <summary>Lets go of the claimed items without drawing them.</summary>
+    public void Clear() => items.Clear();
+
     /// <summary>The items under the jelly, before it is drawn.</summary>
     public void Draw(RenderContext context) => DrawAll(context, 1f);
 
@@ -81,11 +109,12 @@ public sealed class InsideSlimePass
         Squishy.Engine.Material? material = r.sharedMaterial;
         if (mesh is null || material is null || !context.Meshes.TryGet(mesh, null, out Raylib_cs.Mesh gpu)) return;
         if (opacity < 1f) material = Faint(material, opacity);
-        meshDrawer.Draw(context, new MeshDrawItem
-        {
-            Renderer = r, Material = material, Mesh = mesh, Gpu = gpu, Model = EvenModel(context, r.transform),
-        });
+        meshDrawer.Draw(context, Item(context, r, mesh, material, gpu));
     }
+
+    private static MeshDrawItem Item(RenderContext context, MeshRenderer r, Squishy.Engine.Mesh mesh,
+        Squishy.Engine.Material material, Raylib_cs.Mesh gpu) =>
+        new() { Renderer = r, Material = material, Mesh = mesh, Gpu = gpu, Model = EvenModel(context, r.transform) };
 
     /// <summary>A see-through copy of an item material, made once per material.</summary>
     private Squishy.Engine.Material Faint(Squishy.Engine.Material material, float opacity)

@@ -6,8 +6,9 @@ using EngineTexture = Squishy.Engine.Texture2D;
 namespace Squishy.Desktop.Rendering;
 
 /// <summary>
-/// Draws each frame into an off-screen picture the size of the window (3d scene, then the UI canvas, then the
-/// pinned fingers) and shows it; the picture stays readable until the next frame for captures and screenshots.
+/// Draws each frame straight into the window: the 3d scene, the UI canvas over (and behind) it, the pinned fingers. A
+/// frame whose record (<see cref="FrameRecord"/>) equals the one on screen is not drawn at all. A frame to be captured
+/// (screenshots) is drawn into an off-screen picture first and copied to the window; the picture stays readable.
 /// </summary>
 public sealed class RaylibBackend : IRenderBackend, IDisposable
 {
@@ -18,8 +19,10 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     private readonly RenderResources gpu;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
+    private readonly FrameRecord record = new();
     private RenderTexture2D frame;
     private int frameWidth, frameHeight, drawnFrames;
+    private bool captureNext, frameIsCurrent;
 
     /// <summary>Draws with <paramref name="gpu"/>, which it then owns.</summary>
     public RaylibBackend(RenderResources gpu, UiFont font, MouseFingers fingers)
@@ -30,33 +33,104 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         ui = new UiRenderer(gpu.Textures, font);
     }
 
+    /// <summary>Whether the last <see cref="Render"/> drew; when not, the window already showed that frame.</summary>
+    public bool DrewLastFrame { get; private set; }
+
+    /// <summary>Draws the next frame whatever its record, into the off-screen picture that screenshots read.</summary>
+    public void CaptureNextFrame() => captureNext = true;
+
+    /// <summary>Draws the next frame whatever its record (the window's content may have been lost).</summary>
+    public void Invalidate() => record.Forget();
+
     public void Render(GameEngine engine)
     {
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        EnsureFrame(w, h);
-        Raylib.BeginTextureMode(frame);
-        Squishy.Engine.Camera? camera = WorldRenderer.ViewCamera(engine);
-        Raylib.ClearBackground(camera is { clearFlags: CameraClearFlags.SolidColor or CameraClearFlags.Skybox }
-            ? RenderContext.ToRaylib(camera.backgroundColor with { a = 1f })
-            : NoCameraBackground);
-        UICanvas? canvas = engine.UiInput as UICanvas;
-        if (canvas is not null && !canvas.isActiveAndEnabled) canvas = null;
-        if (canvas is not null) ui.Draw(canvas, w, h, behindScene: true);
-        if (camera is not null) world.Draw(engine, camera, w, h);
-        if (canvas is not null) ui.Draw(canvas, w, h, behindScene: false);
-        FingerOverlay.Draw(fingers);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+        Squishy.Engine.Camera? camera = Prepare(engine, w, h, out UICanvas? canvas, out Raylib_cs.Color background);
+        bool capture = captureNext;
+        captureNext = false;
+        if (record.SameAsDrawn && !capture)
+        {
+            world.Clear();
+            DrewLastFrame = false;
+            return;
+        }
+        if (capture)
+        {
+            DrawOffScreen(canvas, camera, background, w, h);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            DrawPicture(canvas, camera, background, w, h);
+            frameIsCurrent = false;
+        }
         Raylib.EndDrawing();
+        record.MarkDrawn();
+        DrewLastFrame = true;
 
         if (++drawnFrames % SweepEveryFrames == 0)
         {
             gpu.Meshes.Sweep();
             gpu.Textures.Sweep();
         }
+    }
+
+    /// <summary>Collects the frame and writes its record: window size, background, UI, scene and pinned fingers.</summary>
+    private Squishy.Engine.Camera? Prepare(GameEngine engine, int w, int h, out UICanvas? canvas, out Raylib_cs.Color background)
+    {
+        Squishy.Engine.Camera? camera = WorldRenderer.ViewCamera(engine);
+        background = camera is { clearFlags: CameraClearFlags.SolidColor or CameraClearFlags.Skybox }
+            ? RenderContext.ToRaylib(camera.backgroundColor with { a = 1f })
+            : NoCameraBackground;
+        canvas = engine.UiInput as UICanvas;
+        if (canvas is not null && !canvas.isActiveAndEnabled) canvas = null;
+        record.Begin();
+        record.Add(w);
+        record.Add(h);
+        record.Add(background);
+        if (canvas is not null) UiRenderer.Describe(record, canvas);
+        if (camera is not null)
+        {
+            world.Collect(engine, camera, w, h);
+            world.Describe(record);
+        }
+        FingerOverlay.Describe(record, fingers);
+        return camera;
+    }
+
+    private void DrawPicture(UICanvas? canvas, Squishy.Engine.Camera? camera, Raylib_cs.Color background, int w, int h)
+    {
+        Raylib.ClearBackground(background);
+        if (canvas is not null) ui.Draw(canvas, w, h, behindScene: true);
+        if (camera is not null) world.Draw();
+        if (canvas is not null) ui.Draw(canvas, w, h, behindScene: false);
+        FingerOverlay.Draw(fingers);
+    }
+
+    private void DrawOffScreen(UICanvas? canvas, Squishy.Engine.Camera? camera, Raylib_cs.Color background, int w, int h)
+    {
+        EnsureFrame(w, h);
+        Raylib.BeginTextureMode(frame);
+        DrawPicture(canvas, camera, background, w, h);
+        Raylib.EndTextureMode();
+        frameIsCurrent = true;
+    }
+
+    /// <summary>The off-screen picture of the frame as it now stands, drawn unless the last frame was captured.</summary>
+    private bool CurrentPicture()
+    {
+        GameEngine? engine = GameEngine.HasCurrent ? GameEngine.Current : null;
+        if (!frameIsCurrent && engine is not null)
+        {
+            int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+            Squishy.Engine.Camera? camera = Prepare(engine, w, h, out UICanvas? canvas, out Raylib_cs.Color background);
+            DrawOffScreen(canvas, camera, background, w, h);
+            record.Forget();
+        }
+        return frame.Id != 0;
     }
 
     private void EnsureFrame(int w, int h)
@@ -68,10 +142,10 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         frameHeight = h;
     }
 
-    /// <summary>The last frame, bottom row first as engine textures are.</summary>
+    /// <summary>The frame as it stands, bottom row first as engine textures are.</summary>
     public unsafe EngineTexture? CaptureFrame()
     {
-        if (frame.Id == 0) return null;
+        if (!CurrentPicture()) return null;
         Image image = Raylib.LoadImageFromTexture(frame.Texture);
         try
         {
@@ -88,10 +162,13 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         }
     }
 
-    /// <summary>Writes the last frame as a PNG file; false (with the reason on stderr) when it cannot.</summary>
+    /// <summary>
+    /// Writes the last frame as a PNG file (the captured one, else the frame as it stands); false (with the reason on
+    /// stderr) when it cannot.
+    /// </summary>
     public unsafe bool SaveScreenshot(string path)
     {
-        if (frame.Id == 0) return false;
+        if (!CurrentPicture()) return false;
         string? folder = Path.GetDirectoryName(path);
         try
         {

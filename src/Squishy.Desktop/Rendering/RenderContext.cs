@@ -21,6 +21,8 @@ public sealed class RenderContext
 
     public Vector3 CameraPosition { get; internal set; }
     public Vector3 CameraForward { get; internal set; }
+    public Vector3 CameraRight { get; internal set; }
+    public Vector3 CameraUp { get; internal set; }
 
     /// <summary>Unit vector from the surface toward the key light (over the viewer's shoulder).</summary>
     public Vector3 LightDirection { get; internal set; }

@@ -25,6 +25,67 @@ public sealed class UiRenderer
         this.font = font;
     }
 
+    /// <summary>Records every widget both passes would draw, with everything its drawing reads.</summary>
+    public static void Describe(FrameRecord record, UICanvas canvas)
+    {
+        canvas.Refresh();
+        ReadOnlySpan<UIWidget> widgets = canvas.DrawList;
+        for (int i = 0; i < widgets.Length; i++)
+        {
+            UIWidget w = widgets[i];
+            EngineColor colour = w.DrawColor;
+            if (colour.a <= 0.002f) continue;
+            record.Add(w.IsBehindScene);
+            record.Add(colour);
+            record.Add(w.TryGetClipRect(out Rect clip));
+            record.Add(clip);
+            record.Add(w.CanvasMatrix);
+            switch (w)
+            {
+                case UISprite sprite:
+                    DescribeSprite(record, sprite);
+                    break;
+                case UILabel label:
+                    DescribeLabel(record, label);
+                    break;
+            }
+        }
+    }
+
+    private static void DescribeSprite(FrameRecord record, UISprite s)
+    {
+        record.Add(1);
+        record.Add(s.localRect);
+        record.Add(s.shape);
+        record.Add(s.cornerRadius);
+        record.Add(s.outlineWidth);
+        record.Add(s.outlineColor);
+        record.Add(s.fillDirection);
+        record.Add(s.fillAmount);
+        record.Add(s.invertFill);
+        record.Add(s.gradient);
+        record.Add(s.gradientTop);
+        record.Add(s.gradientBottom);
+        record.AddObject(s.sprite);
+        record.AddTexture(s.sprite?.texture);
+    }
+
+    private static void DescribeLabel(FrameRecord record, UILabel label)
+    {
+        record.Add(2);
+        IReadOnlyList<UILabelLine> lines = label.Lines;
+        record.Add(lines.Count);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            record.Add(lines[i].text);
+            record.Add(lines[i].topLeft);
+        }
+        record.Add(label.drawnFontSize);
+        record.Add(label.effect);
+        record.Add(label.effectColor);
+        record.Add(label.effectDistance);
+    }
+
     /// <summary>Draws the widgets of one pass: those behind the 3d scene, or those over it.</summary>
     public void Draw(UICanvas canvas, int width, int height, bool behindScene)
     {

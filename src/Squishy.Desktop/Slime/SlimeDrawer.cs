@@ -93,6 +93,14 @@ public sealed class SlimeDrawer : IShaderDrawer
         tableLoc = program.Location("tableY");
     }
 
+    public void Describe(FrameRecord record, in MeshDrawItem item)
+    {
+        Squishy.Engine.Material m = item.Material;
+        record.Add(m.color);
+        record.Add(m.GetFloat("_Glossiness"));
+        record.AddTexture(m.mainTexture);
+    }
+
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
     {
         UploadNormals(item);
@@ -123,8 +131,7 @@ public sealed class SlimeDrawer : IShaderDrawer
     private void UploadNormals(in MeshDrawItem item)
     {
         Squishy.Engine.Mesh mesh = item.Mesh;
-        Vector3[] positions = (item.Renderer as SkinnedMeshRenderer)?.drawnVertices ?? mesh.vertices;
-        if (positions.Length != mesh.vertexCount) positions = mesh.vertices;
+        Vector3[] positions = item.Positions ?? mesh.vertices;
         if (!normals.TryGetValue(mesh, out Vector3[]? buffer) || buffer.Length != positions.Length)
         {
             buffer = new Vector3[positions.Length];

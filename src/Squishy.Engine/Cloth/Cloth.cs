@@ -8,7 +8,8 @@ namespace Squishy.Engine;
 /// the game wrote into the mesh), interpolated from last frame's anchors across the substeps. Every vertex may leave
 /// its anchor by at most its coefficient's max distance (0 = pinned exactly on the anchor) and may not sink more than
 /// its collision-sphere distance behind the anchor along the anchor normal. The result is what the renderer draws.
-/// Nothing is allocated per frame; a new mesh (or a changed topology) rebuilds the constraints once.
+/// Nothing is allocated per frame; a new mesh (or a changed topology) rebuilds the constraints once. A cloth that has
+/// come to rest is not stepped until something could move it again (see <see cref="settled"/>).
 /// </summary>
 public sealed class Cloth : Component, IClothSimulation
 {
@@ -30,6 +31,12 @@ public sealed class Cloth : Component, IClothSimulation
     /// <summary>Velocity damping per second.</summary>
     public float damping = 3f;
 
+    /// <summary>Below this share of the body's size per frame a vertex counts as still.</summary>
+    public const float SettleFraction = 1e-6f;
+
+    /// <summary>Frames in a row every vertex must keep still (with no finger on the screen) before the cloth rests.</summary>
+    public const int SettleFrames = 30;
+
     private SkinnedMeshRenderer? skin;
     private Mesh? builtFor;
     private int builtTopology = -1;
@@ -38,6 +45,12 @@ public sealed class Cloth : Component, IClothSimulation
     private Vector3[] drawn = [];
     private ClothSolver? solver;
     private ClothSkinningCoefficient[] coefficientValues = [];
+    private float settleDistance;
+    private int stillFrames;
+    private bool resting;
+    private StepSettings lastSettings;
+
+    private readonly record struct StepSettings(int Substeps, float Stretch, float Tension, float Anchor, float Damping);
 
     /// <summary>The per-vertex coefficients in the mesh's vertex order (a copy either way).</summary>
     public ClothSkinningCoefficient[] coefficients
@@ -47,8 +60,17 @@ public sealed class Cloth : Component, IClothSimulation
         {
             coefficientValues = (ClothSkinningCoefficient[])(value ?? []).Clone();
             particles?.SetCoefficients(coefficientValues);
+            Wake();
         }
     }
+
+    /// <summary>
+    /// True while the cloth rests: for <see cref="SettleFrames"/> frames in a row no finger touched the screen and no
+    /// vertex moved more than <see cref="SettleFraction"/> of the body's size. A resting cloth is not stepped and its
+    /// drawn positions stay as they are, until a finger touches, an anchor moves by more than that distance from where
+    /// it rested, or a setting or the coefficients change.
+    /// </summary>
+    public bool settled => resting;
 
     /// <summary>The simulated vertex positions, in the mesh's local space and vertex order.</summary>
     public ReadOnlySpan<Vector3> vertices => drawn;
@@ -61,7 +83,9 @@ public sealed class Cloth : Component, IClothSimulation
     protected internal override void OnEnable()
     {
         skin = GetComponent<SkinnedMeshRenderer>();
-        if (!Prepare()) return;
+        Wake();
+        if (!Build(out Mesh? mesh)) return;
+        solver!.LoadAnchors(mesh.vertices);
         particles!.SnapToAnchors();
         particles.WritePositions(drawn);
         skin!.drawnVertices = drawn;
@@ -74,25 +98,38 @@ public sealed class Cloth : Component, IClothSimulation
 
     public void Simulate(float deltaTime)
     {
-        if (!Prepare()) return;
-        solver!.Step(deltaTime, substeps, damping, anchorCompliance, stretchCompliance, surfaceTension, drawn);
-        skin!.drawnVertices = drawn;
-    }
+        bool rebuilt = !IsBuiltFor(skin?.sharedMesh);
+        if (!Build(out Mesh? mesh)) return;
+        var settings = new StepSettings(substeps, stretchCompliance, surfaceTension, anchorCompliance, damping);
+        bool untouched = Input.touchCount == 0 && settings == lastSettings;
+        if (resting && untouched && particles!.LargestAnchorShift(mesh.vertices) <= settleDistance) return;
+        resting = false;
 
-    /// <summary>Reads this frame's anchors, rebuilding the constraints first when the mesh changed.</summary>
-    private bool Prepare()
-    {
-        skin ??= GetComponent<SkinnedMeshRenderer>();
-        Mesh? mesh = skin?.sharedMesh;
-        if (mesh is null || mesh.vertexCount == 0) return false;
-        bool rebuilt = false;
-        if (!ReferenceEquals(mesh, builtFor) || mesh.topologyVersion != builtTopology)
-        {
-            Rebuild(mesh);
-            rebuilt = true;
-        }
         solver!.LoadAnchors(mesh.vertices);
         if (rebuilt) particles!.SnapToAnchors();
+        float moved = solver.Step(deltaTime, substeps, damping, anchorCompliance, stretchCompliance, surfaceTension, drawn);
+        skin!.drawnVertices = drawn;
+        stillFrames = untouched && !rebuilt && moved <= settleDistance ? stillFrames + 1 : 0;
+        resting = stillFrames >= SettleFrames;
+        lastSettings = settings;
+    }
+
+    private void Wake()
+    {
+        resting = false;
+        stillFrames = 0;
+    }
+
+    private bool IsBuiltFor(Mesh? mesh) =>
+        mesh is not null && ReferenceEquals(mesh, builtFor) && mesh.topologyVersion == builtTopology;
+
+    /// <summary>The renderer's mesh, with the constraints rebuilt first when the mesh changed.</summary>
+    private bool Build([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Mesh? mesh)
+    {
+        skin ??= GetComponent<SkinnedMeshRenderer>();
+        mesh = skin?.sharedMesh;
+        if (mesh is null || mesh.vertexCount == 0) return false;
+        if (!IsBuiltFor(mesh)) Rebuild(mesh);
         return true;
     }
 
@@ -106,5 +143,13 @@ public sealed class Cloth : Component, IClothSimulation
         particles.SetCoefficients(coefficientValues);
         solver = new ClothSolver(particles, topology, new ClothNormals(n, mesh.triangles));
         drawn = new Vector3[n];
+        Vector3 min = mesh.vertices[0], max = min;
+        foreach (Vector3 v in mesh.vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        settleDistance = SettleFraction * Vector3.Distance(min, max);
+        Wake();
     }
 }

@@ -32,6 +32,7 @@ internal sealed class ClothSolver : IPartedWork
     private readonly ClothTopology topology;
     private readonly ClothNormals normals;
     private readonly int parts;
+    private readonly float[] partMoved;
     private Vector3[] anchors = [];
     private Vector3[] drawn = [];
     private SubstepFactors current, next;
@@ -43,6 +44,7 @@ internal sealed class ClothSolver : IPartedWork
         this.topology = topology;
         this.normals = normals;
         parts = topology.Parts;
+        partMoved = new float[parts];
     }
 
     /// <summary>The number of vertex runs for a mesh of <paramref name="vertexCount"/> vertices.</summary>
@@ -57,8 +59,11 @@ internal sealed class ClothSolver : IPartedWork
         w.Run(this, (int)Phase.Anchors, parts);
     }
 
-    /// <summary>All substeps of one frame of <paramref name="deltaTime"/> seconds, then the drawn positions.</summary>
-    public void Step(float deltaTime, int substeps, float damping, float anchorCompliance, float stretchCompliance,
+    /// <summary>
+    /// All substeps of one frame of <paramref name="deltaTime"/> seconds, then the drawn positions; returns the largest
+    /// distance a drawn position moved.
+    /// </summary>
+    public float Step(float deltaTime, int substeps, float damping, float anchorCompliance, float stretchCompliance,
         float tension, Vector3[] destination)
     {
         drawn = destination;
@@ -66,8 +71,7 @@ internal sealed class ClothSolver : IPartedWork
         if (deltaTime <= 0f)
         {
             current = new SubstepFactors(0f, 1f, 1f, 0f);
-            w.Run(this, (int)Phase.ConstrainAndFinish, parts);
-            return;
+            return Finish(w);
         }
         int steps = Math.Max(1, substeps);
         float h = deltaTime / steps;
@@ -88,7 +92,15 @@ internal sealed class ClothSolver : IPartedWork
                 w.Run(this, (int)Phase.ConstrainAndPredict, parts);
             }
         }
+        return Finish(w);
+    }
+
+    private float Finish(ClothWorkers w)
+    {
         w.Run(this, (int)Phase.ConstrainAndFinish, parts);
+        float moved = 0f;
+        foreach (float m in partMoved) moved = MathF.Max(moved, m);
+        return MathF.Sqrt(moved);
     }
 
     private static SubstepFactors Factors(int s, int steps, float h, float damp, float pull) =>
@@ -122,7 +134,7 @@ internal sealed class ClothSolver : IPartedWork
                 (int e0, int e1) = Vectors(part, count);
                 particles.Constrain(e0, e1, current, current, predictNext: false);
                 int width = Vector256<float>.Count;
-                particles.EndFrame(e0 * width, Math.Min(e1 * width, particles.count), drawn);
+                partMoved[part] = particles.EndFrame(e0 * width, Math.Min(e1 * width, particles.count), drawn);
                 break;
         }
     }

@@ -12,6 +12,7 @@ public sealed class CommandLineTests
         [
             "--data-dir", "d", "--lang", "ru", "--size", "800x600", "--seed", "-3", "--fixed-dt", "0.02",
             "--frames", "12", "--screenshot", "s.png", "--script", "x.txt", "--font", "f.ttf", "--mode", "7",
+            "--frame-log", "frames.txt",
         ]);
 
         Assert.Equal(DesktopCommand.Play, o.Command);
@@ -25,6 +26,7 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("x.txt"), o.ScriptPath);
         Assert.Equal(Path.GetFullPath("f.ttf"), o.FontPath);
         Assert.Equal(7, o.Mode);
+        Assert.Equal(Path.GetFullPath("frames.txt"), o.FrameLogPath);
         Assert.Equal(new DesktopOptions { WindowWidth = 540, WindowHeight = 960 }, CommandLine.Parse([]));
         Assert.Equal(DesktopCommand.PrefsDump, CommandLine.Parse(["prefs", "dump", "--data-dir", "d"]).Command);
     }
