@@ -18,6 +18,12 @@ internal sealed class ClothSolver : IPartedWork
     /// <summary>The most runs a mesh is split into.</summary>
     public const int MaxRuns = 8;
 
+    /// <summary>
+    /// Below this many vertices the parts run on the calling thread alone: handing a phase over costs about as
+    /// much as the phase itself.
+    /// </summary>
+    public const int MinVerticesForHelpers = 3000;
+
     private enum Phase
     {
         Faces,
@@ -45,7 +51,11 @@ internal sealed class ClothSolver : IPartedWork
         this.normals = normals;
         parts = topology.Parts;
         partMoved = new float[parts];
+        Workers = particles.count >= MinVerticesForHelpers ? ClothWorkers.Shared : ClothWorkers.None;
     }
+
+    /// <summary>The threads the phases' parts run on.</summary>
+    public ClothWorkers Workers { get; set; }
 
     /// <summary>The number of vertex runs for a mesh of <paramref name="vertexCount"/> vertices.</summary>
     public static int RunsFor(int vertexCount) => Math.Clamp(vertexCount / VerticesPerRun, 1, MaxRuns);
@@ -54,7 +64,7 @@ internal sealed class ClothSolver : IPartedWork
     public void LoadAnchors(Vector3[] meshVertices)
     {
         anchors = meshVertices;
-        ClothWorkers w = ClothWorkers.Shared;
+        ClothWorkers w = Workers;
         w.Run(this, (int)Phase.Faces, parts);
         w.Run(this, (int)Phase.Anchors, parts);
     }
@@ -67,7 +77,7 @@ internal sealed class ClothSolver : IPartedWork
         float tension, Vector3[] destination)
     {
         drawn = destination;
-        ClothWorkers w = ClothWorkers.Shared;
+        ClothWorkers w = Workers;
         if (deltaTime <= 0f)
         {
             current = new SubstepFactors(0f, 1f, 1f, 0f);
