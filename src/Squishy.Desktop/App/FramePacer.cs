@@ -4,27 +4,32 @@ using Raylib_cs;
 namespace Squishy.Desktop.App;
 
 /// <summary>
-/// Starts the window's frames on a grid a sixtieth of a second apart, whether or not they drew anything, and hands
-/// the engine the time since the frame before (none for the first). A frame that keeps to the grid lasted exactly
-/// one period, so the slime sees an even beat (its springs answer every wobble of the frame time, and could never
-/// come to rest); a frame that overran lasted what it took, and the grid starts afresh from it. With a fixed frame
-/// time, frames follow as fast as they can and the engine is given that time.
+/// Starts the window's frames on a grid a sixtieth of a second apart, whether or not they drew anything. A frame
+/// that keeps to the grid (or misses it by less than a quarter period, which the next frame makes up) lasted
+/// exactly one period; one that overran lasted what it took, and the grid starts afresh from it. The engine is given
+/// those lengths smoothed over some ten frames: the slime's springs answer every jump in the frame time, and on a
+/// busy machine would never come to rest, while the smoothing still pays out every late millisecond over the next
+/// frames, so the game's clock keeps to the wall clock. With a fixed frame time, frames follow as fast as they can
+/// and the engine is given that time.
 /// </summary>
 internal sealed class FramePacer
 {
     public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>The share of each frame's length that goes into the time handed to the engine.</summary>
+    private const double Smoothing = 0.1;
 
     private static readonly long Period = (long)(FrameSeconds * Stopwatch.Frequency);
 
     private readonly float? fixedDeltaTime;
     private long frameStart = Stopwatch.GetTimestamp();
     private bool first = true;
-    private double lastLength;
+    private double smoothed = FrameSeconds;
 
     public FramePacer(float? fixedDeltaTime) => this.fixedDeltaTime = fixedDeltaTime;
 
-    /// <summary>The engine's time for the frame about to run.</summary>
-    public float DeltaTime => fixedDeltaTime ?? (first ? 0f : (float)lastLength);
+    /// <summary>The engine's time for the frame about to run (none for the first).</summary>
+    public float DeltaTime => fixedDeltaTime ?? (first ? 0f : (float)smoothed);
 
     /// <summary>Waits for the next frame's start; returns the length of the frame that ended, in seconds.</summary>
     public double EndFrame()
@@ -36,9 +41,9 @@ internal sealed class FramePacer
             now = Stopwatch.GetTimestamp();
         }
         double measured = (double)(now - frameStart) / Stopwatch.Frequency;
-        bool onTime = now < next + Period / 4;
-        lastLength = onTime ? FrameSeconds : measured;
-        frameStart = onTime && fixedDeltaTime is null ? next : now;
+        bool onGrid = fixedDeltaTime is null && now < next + Period / 4;
+        smoothed += Smoothing * ((onGrid ? FrameSeconds : measured) - smoothed);
+        frameStart = onGrid ? next : now;
         first = false;
         return measured;
     }

@@ -15,7 +15,8 @@ public sealed class UiRenderer
 {
     private readonly GpuTextures textures;
     private readonly UiFont font;
-    private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
+    // A line's text as raylib reads it (UTF-8, ending in a zero byte); grown once to the longest line seen.
+    private byte[] utf8 = new byte[256];
     private bool clipping;
     private Rect activeClip;
 
@@ -117,7 +118,6 @@ public sealed class UiRenderer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        if (utf8.Count > 4096) utf8.Clear();
     }
 
     private void SetClip(UIWidget w, in Matrix3x2 toWindow)
@@ -278,11 +278,11 @@ public sealed class UiRenderer
 
     private byte[] Utf8(string s)
     {
-        if (utf8.TryGetValue(s, out byte[]? bytes)) return bytes;
-        bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
-        Encoding.UTF8.GetBytes(s, bytes);
-        utf8[s] = bytes;
-        return bytes;
+        int length = Encoding.UTF8.GetMaxByteCount(s.Length) + 1;
+        if (utf8.Length < length) utf8 = new byte[Math.Max(length, 2 * utf8.Length)];
+        int written = Encoding.UTF8.GetBytes(s, utf8);
+        utf8[written] = 0;
+        return utf8;
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);

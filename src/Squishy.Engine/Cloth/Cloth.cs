@@ -32,7 +32,7 @@ public sealed class Cloth : Component, IClothSimulation
     public float damping = 3f;
 
     /// <summary>Below this share of the body's size per frame a vertex counts as still.</summary>
-    public const float SettleFraction = 1e-6f;
+    public const float SettleFraction = 1e-5f;
 
     /// <summary>Frames in a row every vertex must keep still (with no finger on the screen) before the cloth rests.</summary>
     public const int SettleFrames = 30;
@@ -79,6 +79,7 @@ public sealed class Cloth : Component, IClothSimulation
 
     internal ClothParticles? Particles => particles;
     internal ClothTopology? Topology => topology;
+    internal ClothSolver? Solver => solver;
 
     protected internal override void OnEnable()
     {

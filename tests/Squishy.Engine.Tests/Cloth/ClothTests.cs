@@ -156,7 +156,7 @@ public sealed class ClothTests
         Settle(host, cloth);
         Vector3[] resting = cloth.vertices.ToArray();
         int centre = Side / 2 * Side + Side / 2;
-        // The grid is about four units across; a millionth of that is the settle distance.
+        // The grid is about four units across; a hundred-thousandth of that is the settle distance.
         mesh.vertices[centre].Z += 1e-7f;
         mesh.MarkChanged();
         host.Step(5);
