@@ -158,14 +158,14 @@ public sealed class DesktopHost
                 case WindowChange.Restored: engine.Pause(false); break;
             }
             if (window.ContentMayBeLost) backend.Invalidate();
-            if (options.ScreenshotPath is not null && frame == options.Frames) backend.CaptureNextFrame();
+            if (options.ScreenshotPath is not null && frame == options.Frames) backend.KeepNextFrame();
             engine.Step(pace.DeltaTime);
             audio.Update(engine);
             // Drawing polls the window's events; a frame that drew nothing polls them here.
             if (!backend.DrewLastFrame) Raylib.PollInputEvents();
             if (frame == 1) StartupCollections.Release();
             double length = pace.EndFrame();
-            log?.Add(backend.DrewLastFrame, length, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            log?.Add(backend.LastDrawnShare, length, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         if (log is not null) log.Write(options.FrameLogPath!);
         return 0;

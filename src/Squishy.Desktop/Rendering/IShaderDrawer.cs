@@ -15,6 +15,9 @@ public readonly struct MeshDrawItem
     /// <summary>The positions drawn in place of the mesh's own vertices (a cloth's result), or null.</summary>
     public System.Numerics.Vector3[]? Positions { get; init; }
 
+    /// <summary>Whether the GPU copy's vertex buffers were rewritten for this draw (normals included).</summary>
+    public bool Rewritten { get; init; }
+
     /// <summary>Object to world, engine (row-vector) form; hand it to raylib through <see cref="RaylibMatrix.ToRaylib"/>.</summary>
     public Matrix4x4 Model { get; init; }
 }

@@ -49,11 +49,14 @@ public sealed class InsideSlimePass
                 Squishy.Engine.Mesh? m = mesh.Mesh;
                 Squishy.Engine.Material? material = mesh.sharedMaterial;
                 if (m is null || material is null) continue;
-                WorldRenderer.DescribeMesh(record, Item(context, mesh, m, material, default), meshDrawer);
+                MeshDrawItem item = Item(mesh, m, material, default, EvenModel(context, r.transform));
+                WorldRenderer.DescribeMesh(record, item, meshDrawer, context);
             }
             else if (r is SpriteRenderer sprite && sprite.sprite is { } s)
             {
-                record.Add(EvenModel(context, r.transform));
+                Matrix4x4 model = EvenModel(context, r.transform);
+                record.BeginPart(r.GetInstanceID(), SpriteQuad.Reach(s, model, SizeOf(sprite, s), context));
+                record.Add(model);
                 record.AddObject(s);
                 record.AddTexture(s.texture);
                 record.Add(sprite.size);
@@ -64,20 +67,19 @@ public sealed class InsideSlimePass
         }
     }
 
-    /// <summary>Lets go of the claimed items without drawing them.</summary>
+    /// <summary>Lets go of the claimed items.</summary>
     public void Clear() => items.Clear();
 
     /// <summary>The items under the jelly, before it is drawn.</summary>
     public void Draw(RenderContext context) => DrawAll(context, 1f);
 
-    /// <summary>The items once more over the jelly, faintly and without depth; the list is then cleared.</summary>
+    /// <summary>The items once more over the jelly, faintly and without depth.</summary>
     public void DrawThrough(RenderContext context)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         DrawAll(context, ShineThrough);
         Rlgl.EnableDepthTest();
-        items.Clear();
     }
 
     private void DrawAll(RenderContext context, float opacity)
@@ -107,14 +109,16 @@ public sealed class InsideSlimePass
     {
         Squishy.Engine.Mesh? mesh = r.Mesh;
         Squishy.Engine.Material? material = r.sharedMaterial;
-        if (mesh is null || material is null || !context.Meshes.TryGet(mesh, null, out Raylib_cs.Mesh gpu)) return;
+        if (mesh is null || material is null) return;
+        Matrix4x4 model = EvenModel(context, r.transform);
+        if (!context.Meshes.TryGet(mesh, null, out Raylib_cs.Mesh gpu)) return;
         if (opacity < 1f) material = Faint(material, opacity);
-        meshDrawer.Draw(context, Item(context, r, mesh, material, gpu));
+        meshDrawer.Draw(context, Item(r, mesh, material, gpu, model));
     }
 
-    private static MeshDrawItem Item(RenderContext context, MeshRenderer r, Squishy.Engine.Mesh mesh,
-        Squishy.Engine.Material material, Raylib_cs.Mesh gpu) =>
-        new() { Renderer = r, Material = material, Mesh = mesh, Gpu = gpu, Model = EvenModel(context, r.transform) };
+    private static MeshDrawItem Item(MeshRenderer r, Squishy.Engine.Mesh mesh, Squishy.Engine.Material material,
+        Raylib_cs.Mesh gpu, in Matrix4x4 model) =>
+        new() { Renderer = r, Material = material, Mesh = mesh, Gpu = gpu, Model = model };
 
     /// <summary>A see-through copy of an item material, made once per material.</summary>
     private Squishy.Engine.Material Faint(Squishy.Engine.Material material, float opacity)
@@ -126,10 +130,12 @@ public sealed class InsideSlimePass
         return copy;
     }
 
+    private static Vector2 SizeOf(SpriteRenderer r, Sprite s) => r.size != Vector2.Zero ? r.size : s.size;
+
     private static void DrawSprite(RenderContext context, SpriteRenderer r, float opacity)
     {
         Sprite s = r.sprite!;
-        Vector2 size = r.size != Vector2.Zero ? r.size : s.size;
+        Vector2 size = SizeOf(r, s);
         Matrix4x4 m = EvenModel(context, r.transform);
         // Seen from its back the picture would be mirrored; flip it so it always reads the right way round.
         Vector3 normal = Vector3.TransformNormal(Vector3.UnitZ, m);

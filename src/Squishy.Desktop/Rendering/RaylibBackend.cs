@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Squishy.Desktop.Input;
+using Squishy.Desktop.Platform;
 using Squishy.Engine;
 using EngineTexture = Squishy.Engine.Texture2D;
 
@@ -7,19 +8,30 @@ namespace Squishy.Desktop.Rendering;
 
 /// <summary>
 /// Draws each frame straight into the window: the 3d scene, the UI canvas over (and behind) it, the pinned fingers. A
-/// frame whose record (<see cref="FrameRecord"/>) equals the one on screen is not drawn at all. A frame to be captured
-/// (screenshots) is drawn into an off-screen picture first and copied to the window; the picture stays readable.
+/// frame whose record (<see cref="FrameRecord"/>) equals the one on screen is not drawn at all; one that differs in a
+/// small block only (a tumbling coin) redraws and shows just that block where the window can show part of its back
+/// buffer (<see cref="BackBufferCopy"/>). A frame to be captured (screenshots) is drawn into an off-screen picture
+/// first and copied to the window; the picture stays readable.
 /// </summary>
 public sealed class RaylibBackend : IRenderBackend, IDisposable
 {
     private static readonly Raylib_cs.Color NoCameraBackground = new(236, 226, 246, 255);
     private const int SweepEveryFrames = 600;
 
+    /// <summary>Above this share of the window a damaged block is redrawn as a whole frame.</summary>
+    private const double MaxPartialShare = 0.5;
+
     private readonly MouseFingers fingers;
     private readonly RenderResources gpu;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
     private readonly FrameRecord record = new();
+    private readonly FrameDamage damage = new();
+    private readonly FrameClip clip;
+    private readonly BackBufferCopy? backBuffer = BackBufferCopy.ForCurrentWindow();
+
+    // SQUISHY_WHOLE_FRAMES=1 redraws every changed frame whole, to tell a fault in the block-wise drawing apart.
+    private readonly bool wholeFrames = Environment.GetEnvironmentVariable("SQUISHY_WHOLE_FRAMES") == "1";
     private RenderTexture2D frame;
     private int frameWidth, frameHeight, drawnFrames;
     private bool captureNext, frameIsCurrent;
@@ -30,14 +42,27 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         this.gpu = gpu;
         this.fingers = fingers;
         world = gpu.World;
-        ui = new UiRenderer(gpu.Textures, font);
+        clip = gpu.Context.Clip;
+        ui = new UiRenderer(gpu.Textures, font, clip);
     }
 
     /// <summary>Whether the last <see cref="Render"/> drew; when not, the window already showed that frame.</summary>
-    public bool DrewLastFrame { get; private set; }
+    public bool DrewLastFrame => LastDrawnShare > 0;
 
-    /// <summary>Draws the next frame whatever its record, into the off-screen picture that screenshots read.</summary>
-    public void CaptureNextFrame() => captureNext = true;
+    /// <summary>The share of the window the last <see cref="Render"/> drew: 0 (nothing), 1 (the whole frame) or between.</summary>
+    public double LastDrawnShare { get; private set; }
+
+    /// <summary>
+    /// Whether the window's back buffer always holds the picture on screen (it is shown without being swapped away),
+    /// so that screenshots read what the player sees.
+    /// </summary>
+    public bool KeepsWindowPicture => backBuffer is not null;
+
+    /// <summary>
+    /// Makes sure the next frame can be saved as a screenshot: where the window's picture is not kept, it is drawn
+    /// whatever its record, into the off-screen picture that screenshots then read.
+    /// </summary>
+    public void KeepNextFrame() => captureNext = !KeepsWindowPicture;
 
     /// <summary>Draws the next frame whatever its record (the window's content may have been lost).</summary>
     public void Invalidate() => record.Forget();
@@ -48,34 +73,82 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         Squishy.Engine.Camera? camera = Prepare(engine, w, h, out UICanvas? canvas, out Raylib_cs.Color background);
         bool capture = captureNext;
         captureNext = false;
-        if (record.SameAsDrawn && !capture)
+        var window = new PixelRect(0, 0, w, h);
+        if (capture) damage.SetEverywhere();
+        else record.Damage(damage);
+        damage.ClipTo(window);
+        if (damage.IsEmpty)
         {
+            LastDrawnShare = 0;
             world.Clear();
-            DrewLastFrame = false;
+            // Whatever changed lies outside the window, which already shows this frame.
+            record.MarkDrawn();
             return;
         }
+        bool whole = damage.Everywhere || backBuffer is null || wholeFrames || damage.Area > MaxPartialShare * window.Area;
+        LastDrawnShare = whole ? 1 : (double)damage.Area / window.Area;
         if (capture)
         {
             DrawOffScreen(canvas, camera, background, w, h);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.DrawTextureRec(frame.Texture, new Rectangle(0, 0, w, -h), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+            ShowWhole(w, h);
+        }
+        else if (whole)
+        {
+            Raylib.BeginDrawing();
+            DrawPicture(canvas, camera, background, w, h);
+            ShowWhole(w, h);
         }
         else
         {
             Raylib.BeginDrawing();
-            DrawPicture(canvas, camera, background, w, h);
-            frameIsCurrent = false;
+            DrawBlocks(canvas, camera, background, w, h);
         }
-        Raylib.EndDrawing();
+        world.Clear();
+        frameIsCurrent = capture;
         record.MarkDrawn();
-        DrewLastFrame = true;
 
         if (++drawnFrames % SweepEveryFrames == 0)
         {
             gpu.Meshes.Sweep();
             gpu.Textures.Sweep();
         }
+    }
+
+    /// <summary>Puts the whole drawn window on screen, then reads the window's events (as ending a raylib frame does).</summary>
+    private void ShowWhole(int w, int h)
+    {
+        if (backBuffer is null)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        backBuffer.Show(0, 0, w, h);
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Redraws each damaged block in a pass of its own, cut to it, and shows only the blocks: the back buffer keeps
+    /// the rest of the last picture.
+    /// </summary>
+    private void DrawBlocks(UICanvas? canvas, Squishy.Engine.Camera? camera, Raylib_cs.Color background, int w, int h)
+    {
+        for (int i = 0; i < damage.Count; i++)
+        {
+            clip.BeginFrame(damage[i]);
+            DrawPicture(canvas, camera, background, w, h);
+            clip.EndFrame();
+        }
+        Rlgl.DrawRenderBatchActive();
+        for (int i = 0; i < damage.Count; i++)
+        {
+            PixelRect block = damage[i];
+            backBuffer!.Show(block.Left, h - block.Bottom, block.Width, block.Height);
+        }
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Collects the frame and writes its record: window size, background, UI, scene and pinned fingers.</summary>
@@ -91,11 +164,11 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         record.Add(w);
         record.Add(h);
         record.Add(background);
-        if (canvas is not null) UiRenderer.Describe(record, canvas);
+        if (canvas is not null) UiRenderer.Describe(record, canvas, w, h);
         if (camera is not null)
         {
             world.Collect(engine, camera, w, h);
-            world.Describe(record);
+            world.Describe(record, camera);
         }
         FingerOverlay.Describe(record, fingers);
         return camera;
@@ -128,7 +201,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
             int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
             Squishy.Engine.Camera? camera = Prepare(engine, w, h, out UICanvas? canvas, out Raylib_cs.Color background);
             DrawOffScreen(canvas, camera, background, w, h);
-            record.Forget();
+            world.Clear();
         }
         return frame.Id != 0;
     }
@@ -163,12 +236,12 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Writes the last frame as a PNG file (the captured one, else the frame as it stands); false (with the reason on
-    /// stderr) when it cannot.
+    /// Writes the last frame as a PNG file: what the window shows where its picture is kept, else the captured frame
+    /// (or the frame as it stands); false (with the reason on stderr) when it cannot.
     /// </summary>
     public unsafe bool SaveScreenshot(string path)
     {
-        if (!CurrentPicture()) return false;
+        if (!KeepsWindowPicture && !CurrentPicture()) return false;
         string? folder = Path.GetDirectoryName(path);
         try
         {
@@ -179,8 +252,16 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
             Console.Error.WriteLine($"The screenshot could not be written to \"{path}\": {e.Message}");
             return false;
         }
-        Image image = Raylib.LoadImageFromTexture(frame.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Image image;
+        if (KeepsWindowPicture)
+        {
+            image = Raylib.LoadImageFromScreen();
+        }
+        else
+        {
+            image = Raylib.LoadImageFromTexture(frame.Texture);
+            Raylib.ImageFlipVertical(ref image);
+        }
         if (image.Format == PixelFormat.UncompressedR8G8B8A8) Opaque(new Span<Color32>(image.Data, image.Width * image.Height));
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

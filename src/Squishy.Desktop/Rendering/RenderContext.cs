@@ -15,6 +15,9 @@ public sealed class RenderContext
     public GpuMeshes Meshes { get; }
     public GpuTextures Textures { get; }
 
+    /// <summary>The window pixels the frame draws into (all, or a damaged block).</summary>
+    public FrameClip Clip { get; } = new();
+
     /// <summary>World to eye and eye to clip, engine (row-vector) form.</summary>
     public Matrix4x4 View { get; internal set; }
     public Matrix4x4 Projection { get; internal set; }

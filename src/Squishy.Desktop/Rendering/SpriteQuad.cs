@@ -25,6 +25,14 @@ internal static class SpriteQuad
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>The window pixels <see cref="Draw"/> can touch for the same sprite, model and size.</summary>
+    public static PixelRect Reach(Sprite s, in Matrix4x4 model, Vector2 size, RenderContext context)
+    {
+        Vector2 min = -s.pivot * size;
+        return ScreenReach.OfBox(new Vector3(Vector2.Min(min, min + size), 0f), new Vector3(Vector2.Max(min, min + size), 0f),
+            model, context);
+    }
+
     private static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
     {
         Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), m);

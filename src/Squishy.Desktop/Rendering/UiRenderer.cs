@@ -15,27 +15,32 @@ public sealed class UiRenderer
 {
     private readonly GpuTextures textures;
     private readonly UiFont font;
+    private readonly FrameClip frameClip;
     // A line's text as raylib reads it (UTF-8, ending in a zero byte); grown once to the longest line seen.
     private byte[] utf8 = new byte[256];
     private bool clipping;
     private Rect activeClip;
 
-    public UiRenderer(GpuTextures textures, UiFont font)
+    public UiRenderer(GpuTextures textures, UiFont font, FrameClip frameClip)
     {
         this.textures = textures;
         this.font = font;
+        this.frameClip = frameClip;
     }
 
-    /// <summary>Records every widget both passes would draw, with everything its drawing reads.</summary>
-    public static void Describe(FrameRecord record, UICanvas canvas)
+    /// <summary>Records every widget both passes would draw, one part each, with everything its drawing reads.</summary>
+    public static void Describe(FrameRecord record, UICanvas canvas, int width, int height)
     {
         canvas.Refresh();
+        Matrix3x2 toWindow = ToWindow(width, height);
         ReadOnlySpan<UIWidget> widgets = canvas.DrawList;
         for (int i = 0; i < widgets.Length; i++)
         {
             UIWidget w = widgets[i];
             EngineColor colour = w.DrawColor;
             if (colour.a <= 0.002f) continue;
+            Matrix3x2 m = w.CanvasMatrix * toWindow;
+            record.BeginPart(w.GetInstanceID(), w is UILabel text ? LabelReach(text, m) : Reach(w.localRect, m));
             record.Add(w.IsBehindScene);
             record.Add(colour);
             record.Add(w.TryGetClipRect(out Rect clip));
@@ -53,9 +58,49 @@ public sealed class UiRenderer
         }
     }
 
+    private bool MissesBlock(ReadOnlySpan<UIWidget> widgets, in Matrix3x2 toWindow, bool behindScene)
+    {
+        foreach (UIWidget w in widgets)
+        {
+            if (w.IsBehindScene != behindScene || w.DrawColor.a <= 0.002f) continue;
+            Matrix3x2 m = w.CanvasMatrix * toWindow;
+            if (!frameClip.Misses(w is UILabel text ? LabelReach(text, m) : Reach(w.localRect, m))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Canvas units to window pixels, y down.</summary>
+    private static Matrix3x2 ToWindow(int width, int height) =>
+        UILetterbox.For(width, height).CanvasToScreenMatrix * new Matrix3x2(1f, 0f, 0f, -1f, 0f, height);
+
+    /// <summary>The window pixels a rectangle in a widget's units covers.</summary>
+    private static PixelRect Reach(Rect r, in Matrix3x2 m)
+    {
+        Vector2 a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m), b = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        Vector2 c = Vector2.Transform(new Vector2(r.xMin, r.yMax), m), d = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        return PixelRect.Around(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    /// <summary>
+    /// The label's rectangle and every line's box: a line starts at its top-left corner, is at most the widest line
+    /// long and a line high, and glyphs may overhang by up to a font size; the effect spreads it by its distance.
+    /// </summary>
+    private static PixelRect LabelReach(UILabel label, in Matrix3x2 m)
+    {
+        PixelRect reach = Reach(label.localRect, m);
+        float size = label.drawnFontSize, spread = size + (label.effect == UILabelEffect.None ? 0f : label.effectDistance);
+        float widest = label.printedSize.X;
+        IReadOnlyList<UILabelLine> lines = label.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Vector2 at = lines[i].topLeft;
+            reach = reach.Union(Reach(new Rect(at.X - spread, at.Y - size - spread, widest + 2f * spread, size + 2f * spread), m));
+        }
+        return reach;
+    }
+
     private static void DescribeSprite(FrameRecord record, UISprite s)
     {
-        record.Add(1);
         record.Add(s.localRect);
         record.Add(s.shape);
         record.Add(s.cornerRadius);
@@ -73,7 +118,6 @@ public sealed class UiRenderer
 
     private static void DescribeLabel(FrameRecord record, UILabel label)
     {
-        record.Add(2);
         IReadOnlyList<UILabelLine> lines = label.Lines;
         record.Add(lines.Count);
         for (int i = 0; i < lines.Count; i++)
@@ -87,20 +131,24 @@ public sealed class UiRenderer
         record.Add(label.effectDistance);
     }
 
-    /// <summary>Draws the widgets of one pass: those behind the 3d scene, or those over it.</summary>
+    /// <summary>
+    /// Draws the widgets of one pass: those behind the 3d scene, or those over it. A pass none of whose widgets
+    /// reaches into the block being redrawn is left out whole: raylib's batching makes the drawing of one widget
+    /// depend on which were drawn before it, so the widgets are drawn all or none.
+    /// </summary>
     public void Draw(UICanvas canvas, int width, int height, bool behindScene)
     {
         canvas.Refresh();
-        UILetterbox box = UILetterbox.For(width, height);
-        Matrix3x2 toWindow = box.CanvasToScreenMatrix * new Matrix3x2(1f, 0f, 0f, -1f, 0f, height);
+        Matrix3x2 toWindow = ToWindow(width, height);
+        if (MissesBlock(canvas.DrawList, toWindow, behindScene)) return;
         Rlgl.DisableBackfaceCulling();
         ReadOnlySpan<UIWidget> widgets = canvas.DrawList;
         for (int i = 0; i < widgets.Length; i++)
         {
             UIWidget w = widgets[i];
             if (w.IsBehindScene != behindScene || w.DrawColor.a <= 0.002f) continue;
-            SetClip(w, toWindow);
             Matrix3x2 m = w.CanvasMatrix * toWindow;
+            SetClip(w, toWindow);
             switch (w)
             {
                 case UISprite sprite:
@@ -113,7 +161,7 @@ public sealed class UiRenderer
         }
         if (clipping)
         {
-            Raylib.EndScissorMode();
+            frameClip.Unclip();
             clipping = false;
         }
         Rlgl.DrawRenderBatchActive();
@@ -124,14 +172,14 @@ public sealed class UiRenderer
     {
         bool wants = w.TryGetClipRect(out Rect clip);
         if (wants == clipping && (!wants || Same(clip, activeClip))) return;
-        if (clipping) Raylib.EndScissorMode();
+        if (clipping) frameClip.Unclip();
         clipping = wants;
         activeClip = clip;
         if (!wants) return;
         Rect r = UICanvas.Bounds(clip, toWindow);
         int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        frameClip.Clip(new PixelRect(x0, y0, x1, y1));
     }
 
     private static bool Same(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;

@@ -101,9 +101,13 @@ public sealed class WorldRenderer : IDisposable
         transparent.Sort(FarFirst);
     }
 
-    /// <summary>Records everything the collected frame is drawn from: camera, light, and each pass's items in order.</summary>
-    public void Describe(FrameRecord record)
+    /// <summary>
+    /// Records everything the collected frame is drawn from: camera and light (whose change reaches everywhere), then
+    /// each pass's items in order, one part each.
+    /// </summary>
+    public void Describe(FrameRecord record, EngineCamera camera)
     {
+        record.BeginPart(camera.GetInstanceID(), PixelRect.Everywhere);
         record.Add(context.View);
         record.Add(context.Projection);
         record.Add(context.CameraPosition);
@@ -113,13 +117,16 @@ public sealed class WorldRenderer : IDisposable
         foreach (Transparent t in transparent)
         {
             if (t.sprite is not null) DescribeSprite(record, t.sprite);
-            else if (t.trail is not null) DescribeTrail(record, t.trail);
+            else if (t.trail is not null) DescribeTrail(record, t.trail, context.Time);
             else if (t.particles is not null) DescribeParticles(record, t.particles);
             else DescribeMesh(record, t.mesh);
         }
     }
 
-    /// <summary>Draws what <see cref="Collect"/> found: opaque meshes, the inside of the slime, then the see-through things from far to near.</summary>
+    /// <summary>
+    /// Draws what <see cref="Collect"/> found (as often as asked, until <see cref="Clear"/>): opaque meshes, the inside
+    /// of the slime, then the see-through things from far to near.
+    /// </summary>
     public void Draw()
     {
         BeginScene();
@@ -140,10 +147,9 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         insideSlime.DrawThrough(context);
         EndScene();
-        Clear();
     }
 
-    /// <summary>Lets go of the collected frame without drawing it.</summary>
+    /// <summary>Lets go of the collected frame.</summary>
     public void Clear()
     {
         opaque.Clear();
@@ -263,12 +269,13 @@ public sealed class WorldRenderer : IDisposable
     private IShaderDrawer DrawerFor(Squishy.Engine.Material material) => drawers.GetValueOrDefault(material.shader, fallback);
 
     /// <summary>
-    /// A mesh's record: its place, its vertex data as the GPU copy gets it (a changed version re-uploads; drawn
+    /// A mesh's part: its place, its vertex data as the GPU copy gets it (a changed version re-uploads; drawn
     /// positions are recorded in full, since their writer keeps no version), and what its drawer reads.
     /// </summary>
-    internal static void DescribeMesh(FrameRecord record, in MeshDrawItem item, IShaderDrawer drawer)
+    internal static void DescribeMesh(FrameRecord record, in MeshDrawItem item, IShaderDrawer drawer, RenderContext context)
     {
         Squishy.Engine.Mesh mesh = item.Mesh;
+        record.BeginPart(item.Renderer.GetInstanceID(), ScreenReach.OfPoints(item.Positions ?? mesh.vertices, item.Model, context));
         record.Add(item.Model);
         record.AddObject(mesh);
         record.Add(mesh.topologyVersion);
@@ -286,19 +293,21 @@ public sealed class WorldRenderer : IDisposable
         drawer.Describe(record, item);
     }
 
-    private void DescribeMesh(FrameRecord record, in MeshDrawItem item) => DescribeMesh(record, item, DrawerFor(item.Material));
+    private void DescribeMesh(FrameRecord record, in MeshDrawItem item) =>
+        DescribeMesh(record, item, DrawerFor(item.Material), context);
 
     private void DrawMesh(in MeshDrawItem item)
     {
-        if (!context.Meshes.TryGet(item.Mesh, item.Positions, out Raylib_cs.Mesh gpu)) return;
-        DrawerFor(item.Material).Draw(context, item with { Gpu = gpu });
+        if (!context.Meshes.TryGet(item.Mesh, item.Positions, out Raylib_cs.Mesh gpu, out bool rewritten)) return;
+        DrawerFor(item.Material).Draw(context, item with { Gpu = gpu, Rewritten = rewritten });
     }
 
-    private static void DescribeSprite(FrameRecord record, SpriteRenderer r)
+    private void DescribeSprite(FrameRecord record, SpriteRenderer r)
     {
         Sprite s = r.sprite!;
-        record.Add(1);
-        record.Add(r.transform.localToWorldMatrix);
+        Matrix4x4 model = r.transform.localToWorldMatrix;
+        record.BeginPart(r.GetInstanceID(), SpriteQuad.Reach(s, model, s.size, context));
+        record.Add(model);
         record.AddObject(s);
         record.AddTexture(s.texture);
         record.Add(r.flipX);
@@ -315,11 +324,11 @@ public sealed class WorldRenderer : IDisposable
         EndSeeThrough();
     }
 
-    private void DescribeTrail(FrameRecord record, TrailRenderer r)
+    private static void DescribeTrail(FrameRecord record, TrailRenderer r, float time)
     {
-        record.Add(2);
+        record.BeginPart(r.GetInstanceID(), PixelRect.Everywhere);
         record.Add<(Vector3, float)>(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(r.points));
-        record.Add(context.Time);
+        record.Add(time);
         record.Add(r.time);
         record.Add(r.startWidth);
         record.Add(r.endWidth);
@@ -386,7 +395,7 @@ public sealed class WorldRenderer : IDisposable
 
     private static void DescribeParticles(FrameRecord record, ParticleSystem ps)
     {
-        record.Add(3);
+        record.BeginPart(ps.GetInstanceID(), PixelRect.Everywhere);
         record.Add(ps.Particles);
         record.Add(ps.startColor);
         DescribeLook(record, ps.sharedMaterial);

@@ -105,7 +105,20 @@ public sealed class SlimeDrawer : IShaderDrawer
     }
 
     private Program? textured, plain;
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Squishy.Engine.Mesh, Vector3[]> normals = new();
+    /// <summary>
+    /// What was worked out for a mesh as last drawn: its normals and whether it shows its inside, and the positions,
+    /// triangles, place and camera that came from.
+    /// </summary>
+    private sealed class DrawnNormals(int count)
+    {
+        public readonly Vector3[] Normals = new Vector3[count], From = new Vector3[count];
+        public int Topology = -1;
+        public bool ShowsInside;
+        public Matrix4x4 Model;
+        public Vector3 Camera = new(float.NaN);
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Squishy.Engine.Mesh, DrawnNormals> normals = new();
 
     public string ShaderName => "Slime";
 
@@ -125,7 +138,7 @@ public sealed class SlimeDrawer : IShaderDrawer
 
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
     {
-        Vector3[] positions = UploadNormals(item);
+        DrawnNormals drawn = UploadNormals(item);
         Squishy.Engine.Material m = item.Material;
         Program p = m.mainTexture is null ? plain! : textured!;
         Shader shader = p.Shader.Shader;
@@ -140,7 +153,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         Matrix4x4 model = RaylibMatrix.ToRaylib(item.Model);
 
         Rlgl.DisableDepthMask();
-        if (SlimeFacing.MayShowInside(positions, item.Mesh.triangles, item.Model, context.CameraPosition))
+        if (ShowsInside(drawn, item, context.CameraPosition))
         {
             // The inner walls first, seen through the front, without hiding what is drawn after them.
             RenderContext.CullFrontFaces();
@@ -154,21 +167,42 @@ public sealed class SlimeDrawer : IShaderDrawer
     }
 
     /// <summary>
-    /// Normals of the positions being drawn, so shading follows the cloth rather than the rest shape; returns those
-    /// positions.
+    /// Normals of the positions being drawn, so shading follows the cloth rather than the rest shape: computed when
+    /// the positions moved, uploaded when they were computed or the mesh's own normals replaced them.
     /// </summary>
-    private Vector3[] UploadNormals(in MeshDrawItem item)
+    private DrawnNormals UploadNormals(in MeshDrawItem item)
     {
         Squishy.Engine.Mesh mesh = item.Mesh;
         Vector3[] positions = item.Positions ?? mesh.vertices;
-        if (!normals.TryGetValue(mesh, out Vector3[]? buffer) || buffer.Length != positions.Length)
+        bool moved = true;
+        if (!normals.TryGetValue(mesh, out DrawnNormals? drawn) || drawn.Normals.Length != positions.Length)
         {
-            buffer = new Vector3[positions.Length];
-            normals.AddOrUpdate(mesh, buffer);
+            drawn = new DrawnNormals(positions.Length);
+            normals.AddOrUpdate(mesh, drawn);
         }
-        MeshMath.ComputeNormals(positions, mesh.triangles, buffer);
-        Raylib.UpdateMeshBuffer<Vector3>(item.Gpu, NormalBuffer, buffer, 0);
-        return positions;
+        else
+        {
+            moved = drawn.Topology != mesh.topologyVersion || !positions.AsSpan().SequenceEqual(drawn.From);
+        }
+        if (moved)
+        {
+            MeshMath.ComputeNormals(positions, mesh.triangles, drawn.Normals);
+            positions.CopyTo(drawn.From, 0);
+            drawn.Topology = mesh.topologyVersion;
+            drawn.Camera = new Vector3(float.NaN);
+        }
+        if (moved || item.Rewritten) Raylib.UpdateMeshBuffer<Vector3>(item.Gpu, NormalBuffer, drawn.Normals, 0);
+        return drawn;
+    }
+
+    /// <summary>Whether any triangle faces away from the camera, worked out again only when the body, its place or the camera moved.</summary>
+    private static bool ShowsInside(DrawnNormals drawn, in MeshDrawItem item, Vector3 camera)
+    {
+        if (drawn.Model == item.Model && drawn.Camera == camera) return drawn.ShowsInside;
+        drawn.ShowsInside = SlimeFacing.MayShowInside(drawn.From, item.Mesh.triangles, item.Model, camera);
+        drawn.Model = item.Model;
+        drawn.Camera = camera;
+        return drawn.ShowsInside;
     }
 
     public void Unload()

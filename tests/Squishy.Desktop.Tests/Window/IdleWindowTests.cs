@@ -49,10 +49,36 @@ public sealed class IdleWindowTests : IDisposable
         Assert.Equal(settled.Pixels, later.Pixels);
     }
 
-    /// <summary>The frame log's "drawn" column, frame 1 first.</summary>
-    private static bool[] DrawnFrames(string log) =>
+    [DisplayFact]
+    public void A_window_redrawn_in_blocks_around_the_tumbling_drops_shows_exactly_the_whole_frame()
+    {
+        // Coins and crystals drop every few seconds and tumble while the settled slime keeps still.
+        string[] play = ["--seed", "5", "--preset", "0", "--frames", "640"];
+        Screenshot blocks = window.Shoot("blocks.png", [.. play, "--frame-log", window.File("blocks.txt")]);
+        Screenshot whole;
+        Environment.SetEnvironmentVariable(WholeFrames, "1");
+        try
+        {
+            whole = window.Shoot("whole.png", play);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(WholeFrames, null);
+        }
+
+        double[] shares = DrawnShares(window.File("blocks.txt"));
+        Assert.True(shares.Count(d => d is > 0 and < 0.5) > 100, "most frames after the slime settled drew only blocks");
+        Assert.Equal(whole.Pixels, blocks.Pixels);
+    }
+
+    private const string WholeFrames = "SQUISHY_WHOLE_FRAMES";
+
+    /// <summary>The share of the window each frame drew (0 when it drew nothing), frame 1 first.</summary>
+    private static double[] DrawnShares(string log) =>
         File.ReadLines(log)
             .Where(line => !line.StartsWith('#'))
-            .Select(line => line.Split(' ')[1] == "1")
+            .Select(line => double.Parse(line.Split(' ')[1], CultureInfo.InvariantCulture))
             .ToArray();
+
+    private static bool[] DrawnFrames(string log) => Array.ConvertAll(DrawnShares(log), d => d > 0);
 }
