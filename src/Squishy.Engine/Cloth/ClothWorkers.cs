@@ -10,12 +10,13 @@ internal interface IPartedWork
 
 /// <summary>
 /// A few background threads shared by every cloth. <see cref="Run"/> offers the parts of one phase to the caller and
-/// the helpers alike, each thread taking the next part nobody has taken yet, and returns when every part is done, so
-/// a phase finishes before the next one starts. Which thread runs a part never changes the result: parts write
-/// disjoint data. A helper that is slow to wake (or descheduled on a busy machine) holds nothing up, since the
-/// others take its parts; only a part already started is waited for. Idle helpers look for the next phase for a
-/// few tens of microseconds (the phases of one frame follow each other that closely), then sleep until woken; only
-/// as many are woken as the phase has parts for. Nothing is allocated per phase.
+/// the helpers alike and returns when every part is done, so a phase finishes before the next one starts. Each
+/// thread first takes its own parts (the same ones every phase, so each keeps its vertices in its own cache), then
+/// any part nobody has taken yet. Which thread runs a part never changes the result: parts write disjoint data. A
+/// helper that is slow to wake (or descheduled on a busy machine) holds nothing up, since the others take its parts;
+/// only a part already started is waited for. Idle helpers look for the next phase for a few tens of microseconds
+/// (the phases of one frame follow each other that closely), then sleep until woken; only as many are woken as the
+/// phase has parts for. Nothing is allocated per phase.
 /// </summary>
 internal sealed class ClothWorkers
 {
@@ -28,19 +29,18 @@ internal sealed class ClothWorkers
     /// </summary>
     private const int MaxHelpers = 3;
 
-    // The ticket of a phase: its number, its part count and the next part nobody has taken, in one word, so that
-    // taking a part also proves the phase is still the current one.
-    private const int NextBits = 20, CountBits = 20;
-    private const long NextMask = (1L << NextBits) - 1, CountMask = (1L << CountBits) - 1;
+    /// <summary>The most parts a phase shares out; a phase with more runs on the caller.</summary>
+    private const int MaxParts = 64;
 
     private static ClothWorkers? shared;
     private static readonly object SharedLock = new();
 
     private readonly object gate = new();
     private readonly int helperCount;
+    // claims[p] is the phase (by generation) part p was last taken in.
+    private readonly int[] claims = new int[MaxParts];
     private IPartedWork? work;
-    private int phase;
-    private long ticket;
+    private int phase, parts;
     private int finished, generation, sleepers, busy;
 
     private ClothWorkers(int helpers)
@@ -49,7 +49,7 @@ internal sealed class ClothWorkers
         for (int i = 0; i < helpers; i++)
         {
             var thread = new Thread(Loop) { IsBackground = true, Name = "Cloth worker " + (i + 1) };
-            thread.Start();
+            thread.Start(i + 1);
         }
     }
 
@@ -74,17 +74,16 @@ internal sealed class ClothWorkers
     public void Run(IPartedWork job, int phaseNumber, int partCount)
     {
         // A second caller while the threads are taken (two engines stepping on two threads) does its parts itself.
-        if (partCount <= 1 || helperCount == 0 || partCount > CountMask ||
-            Interlocked.CompareExchange(ref busy, 1, 0) != 0)
+        if (partCount <= 1 || helperCount == 0 || partCount > MaxParts || Interlocked.CompareExchange(ref busy, 1, 0) != 0)
         {
             for (int p = 0; p < partCount; p++) job.RunPart(phaseNumber, p, partCount);
             return;
         }
         work = job;
         phase = phaseNumber;
+        parts = partCount;
         finished = 0;
         int g = generation + 1;
-        Volatile.Write(ref ticket, ((long)(g & 0xFFFFFF) << (NextBits + CountBits)) | ((long)partCount << NextBits));
         Interlocked.Exchange(ref generation, g);
         if (Volatile.Read(ref sleepers) > 0)
             lock (gate)
@@ -92,11 +91,13 @@ internal sealed class ClothWorkers
 
         try
         {
-            TakeParts();
+            TakeParts(g, 0);
         }
         finally
         {
-            GiveUpUntakenParts();
+            // Parts nobody took (the caller stopped on an exception) are given up, so that the wait for the rest ends.
+            for (int p = 0; p < partCount; p++)
+                if (TryTake(g, p)) Interlocked.Increment(ref finished);
             var spin = new SpinWait();
             while (Volatile.Read(ref finished) < partCount) spin.SpinOnce(-1);
             work = null;
@@ -104,51 +105,50 @@ internal sealed class ClothWorkers
         }
     }
 
-    /// <summary>Marks the parts nobody took as done (the caller stopped on an exception), so that the wait for the rest ends.</summary>
-    private void GiveUpUntakenParts()
+    /// <summary>Takes and runs parts of phase <paramref name="g"/>: thread <paramref name="index"/>'s own first, then any left.</summary>
+    private void TakeParts(int g, int index)
     {
-        while (true)
+        int count = Volatile.Read(ref parts), threads = Threads;
+        for (int p = index; p < count; p += threads) TryRun(g, p);
+        for (int p = 0; p < count; p++) TryRun(g, p);
+    }
+
+    private void TryRun(int g, int part)
+    {
+        if (!TryTake(g, part)) return;
+        // The phase cannot end while this part is unfinished, so its fields stay as they are.
+        try
         {
-            long t = Volatile.Read(ref ticket);
-            int left = Count(t) - Next(t);
-            if (left <= 0) return;
-            if (Interlocked.CompareExchange(ref ticket, t + left, t) != t) continue;
-            Interlocked.Add(ref finished, left);
-            return;
+            if (part < parts) work!.RunPart(phase, part, parts);
+        }
+        finally
+        {
+            Interlocked.Increment(ref finished);
         }
     }
 
-    private static int Next(long t) => (int)(t & NextMask);
-    private static int Count(long t) => (int)((t >> NextBits) & CountMask);
-
-    /// <summary>Takes and runs parts of the current phase until none is left.</summary>
-    private void TakeParts()
+    /// <summary>
+    /// Takes part <paramref name="part"/> of phase <paramref name="g"/> when nobody has, and the phase is still the
+    /// current one. A helper late for an old phase may mark a part with that phase's number, which is older than the
+    /// current one's and leaves the part free.
+    /// </summary>
+    private bool TryTake(int g, int part)
     {
         while (true)
         {
-            long t = Volatile.Read(ref ticket);
-            int part = Next(t), count = Count(t);
-            if (part >= count) return;
-            if (Interlocked.CompareExchange(ref ticket, t + 1, t) != t) continue;
-            // The phase cannot end while this part is unfinished, so its fields stay as they are.
-            try
-            {
-                work!.RunPart(phase, part, count);
-            }
-            finally
-            {
-                Interlocked.Increment(ref finished);
-            }
+            int seen = Volatile.Read(ref claims[part]);
+            if (seen - g >= 0) return false;
+            if (Interlocked.CompareExchange(ref claims[part], g, seen) == seen) return Volatile.Read(ref generation) == g;
         }
     }
 
-    private void Loop()
+    private void Loop(object? index)
     {
         int seen = 0;
         while (true)
         {
             seen = WaitForPhase(seen);
-            TakeParts();
+            TakeParts(seen, (int)index!);
         }
     }
 
