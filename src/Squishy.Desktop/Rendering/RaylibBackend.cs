@@ -164,7 +164,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         record.Add(w);
         record.Add(h);
         record.Add(background);
-        if (canvas is not null) UiRenderer.Describe(record, canvas, w, h);
+        if (canvas is not null) UiRecord.Describe(record, canvas, w, h);
         if (camera is not null)
         {
             world.Collect(engine, camera, w, h);

@@ -49,7 +49,7 @@ public sealed class UiRecordTests
         private void Describe()
         {
             record.Begin();
-            UiRenderer.Describe(record, Canvas, Width, Height);
+            UiRecord.Describe(record, Canvas, Width, Height);
         }
 
         public void Dispose() => Host.Dispose();
