@@ -24,7 +24,7 @@ public static class Program
         // Before any other thread of ours runs: the environment is not safe to change beside them.
         if (options.Command == DesktopCommand.Play) SoftwareRendererThreads.Choose(options.WindowWidth, options.WindowHeight);
         // The slime's body meshes and the first data tables are made ready while the window and font open.
-        Squishy.Game.Scenes.StartupPrewarm.Begin();
+        Squishy.Game.StartupPrewarm.Begin();
 
         try
         {

@@ -21,6 +21,9 @@ public sealed class ScalarSlimeStep
     public float springForce, damping, uniformScale, fingerRadius, followLimit;
     public bool activeMove;
 
+    /// <summary>World length of one local unit along x and y: the finger's reach is measured in world units.</summary>
+    public Vector2 planeScale = Vector2.One;
+
     // Cloth state and constants. Edges are swept in the order given.
     public readonly Vector3[] clothPosition, clothVelocity, lastAnchor;
     public readonly float[] maxDistance, backstop;
@@ -78,7 +81,8 @@ public sealed class ScalarSlimeStep
     private void Touch(int i, Vector3 p, int finger, float dt)
     {
         Vector3 d = displaced[i];
-        float s = (d.X - p.X) * (d.X - p.X) + (d.Y - p.Y) * (d.Y - p.Y);
+        float dx = (d.X - p.X) * planeScale.X, dy = (d.Y - p.Y) * planeScale.Y;
+        float s = dx * dx + dy * dy;
         if (fingerId[i] == -1)
         {
             if (s >= fingerRadius) return;
@@ -98,9 +102,9 @@ public sealed class ScalarSlimeStep
             Release(i);
             return;
         }
-        held[i] = true;
         if (fingerDelta[i].LengthSquared() < 1e-10f)
         {
+            held[i] = true;
             fingerDelta[i] = new Vector3(d.X - p.X, d.Y - p.Y, d.Z);
             return;
         }
@@ -111,6 +115,13 @@ public sealed class ScalarSlimeStep
             d.Y = p.Y + fingerDelta[i].Y;
         }
         d.Z = fingerDelta[i].Z;
+        // A move that would stretch the vertex past the follow limit lets it go where it is.
+        if ((d - rest[i]).LengthSquared() > followLimit)
+        {
+            Release(i);
+            return;
+        }
+        held[i] = true;
         displaced[i] = d;
     }
 

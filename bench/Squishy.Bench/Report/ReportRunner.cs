@@ -19,6 +19,7 @@ public static class ReportRunner
             Note("this is not an optimised build: run with -c Release for meaningful figures");
 
         foreach (Figure f in Step()) Print(f);
+        foreach (Figure f in SelectPage()) Print(f);
         foreach (Figure f in PlayFrame()) Print(f);
         foreach (Figure f in Prefs()) Print(f);
         if (startup)
@@ -75,7 +76,7 @@ public static class ReportRunner
         }
         yield return new Figure("scaling_16k_over_2k", step[3] / step[0], "ratio");
         yield return new Figure("alloc_bytes_per_frame_step", allocations, "B");
-        stepAllocations = allocations;
+        frameAllocations = allocations;
 
         foreach (Figure f in MemoryBoundStep()) yield return f;
 
@@ -88,10 +89,25 @@ public static class ReportRunner
             yield return new Figure("step_effects_" + names[k], Sampler.Median(scenario.Frame) * 1e6, "us");
         }
         yield return new Figure("alloc_bytes_per_frame_step_effects", effectAllocations, "B");
-        stepAllocations = Math.Max(stepAllocations, effectAllocations);
+        frameAllocations = Math.Max(frameAllocations, effectAllocations);
     }
 
-    private static double stepAllocations;
+    private static double frameAllocations;
+
+    /// <summary>Filling a page of forty cards from scratch, and a finger dragging it once it is full.</summary>
+    private static IEnumerable<Figure> SelectPage()
+    {
+        using var scenario = new SelectPageScenario();
+        scenario.Fill();
+        var fills = new (double longest, int frames)[Sampler.Samples];
+        for (int i = 0; i < fills.Length; i++) fills[i] = scenario.Fill();
+        yield return new Figure("select_page_fill_longest_frame", Sampler.MedianOf([.. fills.Select(f => f.longest)]) * 1e6, "us");
+        yield return new Figure("select_page_fill_frames", Sampler.MedianOf([.. fills.Select(f => (double)f.frames)]), "frames");
+        double allocations = Allocations.PerCall(scenario.ScrollFrame);
+        yield return new Figure("select_scroll_frame", Sampler.Median(scenario.ScrollFrame) * 1e6, "us");
+        yield return new Figure("alloc_bytes_per_frame_select_scroll", allocations, "B");
+        frameAllocations = Math.Max(frameAllocations, allocations);
+    }
 
     /// <summary>A frame of the game at 60 frames a second.</summary>
     private const double GameFrameSeconds = 1.0 / 60.0;
@@ -126,7 +142,7 @@ public static class ReportRunner
         double allocations = Allocations.PerCall(scenario.Frame);
         yield return new Figure("play_frame", Sampler.Median(scenario.Frame) * 1e6, "us");
         yield return new Figure("alloc_bytes_per_frame_play", allocations, "B");
-        yield return new Figure("alloc_bytes_per_frame", Math.Max(allocations, stepAllocations), "B");
+        yield return new Figure("alloc_bytes_per_frame", Math.Max(allocations, frameAllocations), "B");
     }
 
     private static IEnumerable<Figure> Prefs()

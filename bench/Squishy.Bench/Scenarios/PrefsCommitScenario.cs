@@ -26,7 +26,7 @@ public sealed class PrefsCommitScenario : IDisposable
         cache = new PreferenceCache(new SqlitePreferenceStore(folder), new EngineLog { Echo = false });
     }
 
-    /// <summary>Changes the ten keys and commits them.</summary>
+    /// <summary>Changes the ten keys and commits them, waiting for the commit as a save does.</summary>
     public void CommitFrame()
     {
         frame++;
@@ -40,7 +40,7 @@ public sealed class PrefsCommitScenario : IDisposable
                 default: cache.SetInt(key, frame + k); break;
             }
         }
-        cache.CommitFrame();
+        cache.Save();
     }
 
     public void Dispose()

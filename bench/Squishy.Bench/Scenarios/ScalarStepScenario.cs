@@ -35,6 +35,8 @@ public sealed class ScalarStepScenario
         reference.fingerRadius = d.sqrMagn_FingerRadius;
         reference.followLimit = d.sqrMagn_stopFollowToFingerLength;
         reference.activeMove = d.isActiveMove;
+        reference.planeScale = new Vector2(d.transform.TransformVector(Vector3.UnitX).Length(),
+            d.transform.TransformVector(Vector3.UnitY).Length());
         dt = live.FrameTime;
 
         for (int f = 0; f < touching.Length; f++) touching[f] = f;

@@ -6,7 +6,6 @@ using Squishy.Desktop.Platform;
 using Squishy.Desktop.Rendering;
 using Squishy.Engine;
 using Squishy.Game;
-using Squishy.Game.Scenes;
 
 namespace Squishy.Desktop.App;
 
@@ -19,11 +18,18 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        ScriptPlayer? script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath));
+        ScriptPlayer? script = options.ScriptPath is null ? null : new ScriptPlayer(InputScript.Load(options.ScriptPath), options.ScriptPath);
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
+        }
+        string dataDirectory = options.DataDirectory ?? DataFolder.Default();
+        using DataFolderLock? folderLock = DataFolderLock.Take(dataDirectory);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(dataDirectory));
+            return DataFolderLock.AlreadyRunningExitCode;
         }
 
         // The font, the preference store, the engine and the first scene are made ready while the window opens.
@@ -31,6 +37,7 @@ public sealed class DesktopHost
         Task<UiFont.PendingFont> font = UiFont.BeginLoading(options.FontPath);
         Task<GameBoot> boot = GameBoot.Begin(options, font, windowOpen.Task);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Task<nint> buttonHook = MouseButtonQueue.FindHook();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Squishy");
         windowOpen.SetResult();
@@ -42,7 +49,7 @@ public sealed class DesktopHost
         }
         try
         {
-            return RunWindow(script, font, boot);
+            return RunWindow(script, font, boot, buttonHook);
         }
         finally
         {
@@ -50,7 +57,8 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading, Task<GameBoot> booting)
+    private int RunWindow(ScriptPlayer? script, Task<UiFont.PendingFont> fontLoading, Task<GameBoot> booting,
+        Task<nint> buttonHook)
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -75,12 +83,14 @@ public sealed class DesktopHost
             if (atlas.Id != 0) Raylib.UnloadTexture(atlas);
             throw;
         }
+        // Said once the game can start, so that a table stopping it prints its one line alone.
+        if (!audioDevice) Console.Error.WriteLine("[Warning] No sound device found: the game runs silent.");
         using UiFont font = boot.Font.WithAtlas(atlas);
         UILabel.measurer = font;
         GameEngine engine = boot.Engine;
         engine.Prefs.Open();
         engine.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var fingers = new MouseFingers(engine.Input);
+        var fingers = new MouseFingers(engine.Input, RestingPlaces.OnSoftBody);
         var backend = new RaylibBackend(gpu, font, fingers);
         engine.Backend = backend;
         int exitCode = 0;
@@ -91,7 +101,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine(boot.Error);
                 return 2;
             }
-            exitCode = Loop(engine, backend, fingers, script, audio);
+            exitCode = Loop(engine, backend, fingers, MouseButtonQueue.Open(buttonHook), script, audio);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;
             engine.Quit();
@@ -112,22 +122,24 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         NativeStderr.Quiet(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return true;
-        Console.Error.WriteLine("[Warning] No sound device found: the game runs silent.");
-        return false;
+        return Raylib.IsAudioDeviceReady();
     }
 
-    private int Loop(GameEngine engine, RaylibBackend backend, MouseFingers fingers, ScriptPlayer? script, IAudioBackend audio)
+    private int Loop(GameEngine engine, RaylibBackend backend, MouseFingers fingers, MouseButtonQueue buttons,
+        ScriptPlayer? script, IAudioBackend audio)
     {
         FrameLog? log = options.FrameLogPath is null ? null : new FrameLog(options.Frames ?? FrameLogCapacity);
         var pace = new FramePacer(options.FixedDeltaTime);
         int frame = 0;
         var window = new WindowWatch();
+        var title = new WindowTitle();
+        ScreenExit? exit = options.ExitOnScreen is { } screen ? new ScreenExit(screen, Console.Out) : null;
         int lastHeight = Raylib.GetScreenHeight();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (options.Frames is not { } n || frame < n))
         {
             frame++;
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            exit?.FrameStarts();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.SetScreenSize(w, h);
             if (h != lastHeight)
@@ -139,7 +151,7 @@ public sealed class DesktopHost
             {
                 try
                 {
-                    script.Apply(engine, frame, h);
+                    script.Apply(engine, fingers, frame, h);
                 }
                 catch (ScriptException e)
                 {
@@ -149,8 +161,9 @@ public sealed class DesktopHost
             }
             else
             {
-                fingers.Update(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
-                    Raylib.IsMouseButtonPressed(MouseButton.Right), h);
+                fingers.Update(buttons.Drain(), Raylib.GetMousePosition(), h);
+                engine.Input.Scroll(Raylib.GetMouseWheelMove());
+                Keys.Read(engine.Keys);
             }
             switch (window.Update())
             {
@@ -158,12 +171,16 @@ public sealed class DesktopHost
                 case WindowChange.Restored: engine.Pause(false); break;
             }
             if (window.ContentMayBeLost) backend.Invalidate();
-            if (options.ScreenshotPath is not null && frame == options.Frames) backend.KeepNextFrame();
+            if ((options.ScreenshotPath is not null && frame == options.Frames) || script?.ShotPending == true)
+                backend.KeepNextFrame();
             engine.Step(pace.DeltaTime);
             audio.Update(engine);
             // Drawing polls the window's events; a frame that drew nothing polls them here.
             if (!backend.DrewLastFrame) Raylib.PollInputEvents();
+            title.Follow(engine);
             if (frame == 1) StartupCollections.Release();
+            if (script?.TakeShot() is { } shot && !backend.SaveScreenshot(shot)) return 1;
+            if (exit is not null && exit.Reached()) break;
             double length = pace.EndFrame();
             log?.Add(backend.LastDrawnShare, length, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }

@@ -71,7 +71,8 @@ internal sealed class AudioMixer
             for (int s = 0; s < sources.Count; s++)
             {
                 AudioSource src = sources[s];
-                if (src.isClipPlaying && src.clip is { } clip)
+                AudioClip? clip = src.clip;
+                if (src.isClipPlaying && clip != null)
                     Steer(Find(src, false, src.playId) ?? Start(src, clip, false, src.playId, src.time), src, 1f);
                 IReadOnlyList<AudioSource.OneShot> shots = src.ActiveOneShots;
                 for (int i = 0; i < shots.Count; i++)

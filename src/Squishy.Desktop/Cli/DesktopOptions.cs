@@ -4,6 +4,9 @@ public enum DesktopCommand
 {
     Play,
     PrefsDump,
+
+    /// <summary>Renders the slime cards' pictures into the assets folder.</summary>
+    RenderCards,
 }
 
 /// <summary>Everything the command line can ask for; <see cref="CommandLine"/> fills it.</summary>
@@ -24,6 +27,9 @@ public sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public string? FontPath { get; init; }
 
+    /// <summary>The folder holding the game's data tables and resources; by default the one beside the program.</summary>
+    public string AssetsDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
     /// <summary>The scene to open instead of the first one.</summary>
     public string? Scene { get; init; }
 
@@ -33,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>A floating-object code the slime is filled with once it is installed.</summary>
     public int? Items { get; init; }
 
-    /// <summary>The play mode the slime play screen opens in (3 and 7 drop no coins or crystals).</summary>
-    public int Mode { get; init; } = 1;
+    /// <summary>The play mode the slime play screen opens in (3 and 7 drop no coins or crystals); 1 when not given.</summary>
+    public int? Mode { get; init; }
+
+    /// <summary>Quits once this menu screen has been drawn, saying how long it took to reach.</summary>
+    public Squishy.Game.MenuScreen? ExitOnScreen { get; init; }
 }

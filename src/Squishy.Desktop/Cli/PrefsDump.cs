@@ -3,14 +3,18 @@ using Squishy.Engine;
 
 namespace Squishy.Desktop.Cli;
 
-/// <summary>Prints every stored preference as key, type and value separated by tabs, sorted by key.</summary>
+/// <summary>
+/// Prints every stored preference as key, type and value separated by tabs, sorted by key. It only reads: a file it
+/// cannot read is reported (exit code 1) and left exactly as it is.
+/// </summary>
 public static class PrefsDump
 {
     public static int Run(string dataDirectory, TextWriter output, TextWriter errors)
     {
         if (!File.Exists(Path.Combine(dataDirectory, SqlitePreferenceStore.FileName))) return 0;
-        using var store = new SqlitePreferenceStore(dataDirectory);
+        using var store = new SqlitePreferenceStore(dataDirectory, readOnly: true);
         foreach (LogEntry e in store.StartupLog) errors.WriteLine(e.Message);
+        if (store.Status == SavingStatus.NotSaved) return 1;
         var keys = store.LoadAll().Keys.ToList();
         keys.Sort(StringComparer.Ordinal);
         IReadOnlyDictionary<string, PrefValue> all = store.LoadAll();

@@ -29,6 +29,12 @@ internal sealed unsafe class FontRaster
         this.baseSize = baseSize;
     }
 
+    /// <summary>Whether the bytes start as a TrueType, OpenType or font collection file does.</summary>
+    private static bool HasFontSignature(byte[] data) =>
+        data.Length >= 12 && (data.AsSpan(0, 4).SequenceEqual(new byte[] { 0, 1, 0, 0 }) ||
+                              data.AsSpan(0, 4).SequenceEqual("OTTO"u8) || data.AsSpan(0, 4).SequenceEqual("true"u8) ||
+                              data.AsSpan(0, 4).SequenceEqual("ttcf"u8));
+
     /// <summary>The rasterised font, or null when the file is not a TrueType or OpenType font raylib can read.</summary>
     public static FontRaster? Rasterise(string path, int size, int[] codepoints)
     {
@@ -43,6 +49,8 @@ internal sealed unsafe class FontRaster
         {
             return null;
         }
+        // Raylib would print a complaint of its own about anything else.
+        if (!HasFontSignature(data)) return null;
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* points = codepoints)

@@ -26,10 +26,10 @@ public readonly record struct PixelRect(int Left, int Top, int Right, int Bottom
     {
         if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
             return Everywhere;
-        const float Far = 1e7f;
+        const float far = 1e7f;
         return new PixelRect(
-            (int)MathF.Floor(Math.Clamp(min.X, -Far, Far)) - Margin, (int)MathF.Floor(Math.Clamp(min.Y, -Far, Far)) - Margin,
-            (int)MathF.Ceiling(Math.Clamp(max.X, -Far, Far)) + Margin, (int)MathF.Ceiling(Math.Clamp(max.Y, -Far, Far)) + Margin);
+            (int)MathF.Floor(Math.Clamp(min.X, -far, far)) - Margin, (int)MathF.Floor(Math.Clamp(min.Y, -far, far)) - Margin,
+            (int)MathF.Ceiling(Math.Clamp(max.X, -far, far)) + Margin, (int)MathF.Ceiling(Math.Clamp(max.Y, -far, far)) + Margin);
     }
 
     public PixelRect Union(PixelRect other)

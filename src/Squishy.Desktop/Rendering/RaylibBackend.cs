@@ -7,7 +7,8 @@ using EngineTexture = Squishy.Engine.Texture2D;
 namespace Squishy.Desktop.Rendering;
 
 /// <summary>
-/// Draws each frame straight into the window: the 3d scene, the UI canvas over (and behind) it, the pinned fingers. A
+/// Draws each frame straight into the window: the UI canvas behind the 3d scene, the scene, the pinned fingers, the UI
+/// canvas over them and the saving banner. A
 /// frame whose record (<see cref="FrameRecord"/>) equals the one on screen is not drawn at all; one that differs in a
 /// small block only (a tumbling coin) redraws and shows just that block where the window can show part of its back
 /// buffer (<see cref="BackBufferCopy"/>). A frame to be captured (screenshots) is drawn into an off-screen picture
@@ -29,8 +30,9 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     private readonly FrameDamage damage = new();
     private readonly FrameClip clip;
     private readonly BackBufferCopy? backBuffer = BackBufferCopy.ForCurrentWindow();
+    private readonly SavingBanner savingBanner;
 
-    // SQUISHY_WHOLE_FRAMES=1 redraws every changed frame whole, to tell a fault in the block-wise drawing apart.
+    // SQUISHY_WHOLE_FRAMES=1 draws every frame whole, changed or not, to tell a fault in the record apart.
     private readonly bool wholeFrames = Environment.GetEnvironmentVariable("SQUISHY_WHOLE_FRAMES") == "1";
     private RenderTexture2D frame;
     private int frameWidth, frameHeight, drawnFrames;
@@ -44,6 +46,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         world = gpu.World;
         clip = gpu.Context.Clip;
         ui = new UiRenderer(gpu.Textures, font, clip);
+        savingBanner = new SavingBanner(font);
     }
 
     /// <summary>Whether the last <see cref="Render"/> drew; when not, the window already showed that frame.</summary>
@@ -74,7 +77,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         bool capture = captureNext;
         captureNext = false;
         var window = new PixelRect(0, 0, w, h);
-        if (capture) damage.SetEverywhere();
+        if (capture || wholeFrames) damage.SetEverywhere();
         else record.Damage(damage);
         damage.ClipTo(window);
         if (damage.IsEmpty)
@@ -85,7 +88,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
             record.MarkDrawn();
             return;
         }
-        bool whole = damage.Everywhere || backBuffer is null || wholeFrames || damage.Area > MaxPartialShare * window.Area;
+        bool whole = damage.Everywhere || backBuffer is null || damage.Area > MaxPartialShare * window.Area;
         LastDrawnShare = whole ? 1 : (double)damage.Area / window.Area;
         if (capture)
         {
@@ -170,7 +173,8 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
             world.Collect(engine, camera, w, h);
             world.Describe(record, camera);
         }
-        FingerOverlay.Describe(record, fingers);
+        FingerOverlay.Describe(record, fingers, Squishy.Engine.Time.unscaledTime);
+        savingBanner.Describe(record, engine, w, h);
         return camera;
     }
 
@@ -179,8 +183,9 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         Raylib.ClearBackground(background);
         if (canvas is not null) ui.Draw(canvas, w, h, behindScene: true);
         if (camera is not null) world.Draw();
+        FingerOverlay.Draw(fingers, Squishy.Engine.Time.unscaledTime);
         if (canvas is not null) ui.Draw(canvas, w, h, behindScene: false);
-        FingerOverlay.Draw(fingers);
+        savingBanner.Draw();
     }
 
     private void DrawOffScreen(UICanvas? canvas, Squishy.Engine.Camera? camera, Raylib_cs.Color background, int w, int h)

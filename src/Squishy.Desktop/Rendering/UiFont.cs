@@ -53,15 +53,16 @@ public sealed class UiFont : ITextMeasurer, IDisposable
 
     private static PendingFont Prepare(string? requested)
     {
-        string? missing = null;
-        string? path = requested ?? FindWithFontconfig();
-        if (requested is not null && !File.Exists(requested))
+        string? problem = null;
+        FontRaster? raster = null;
+        if (requested is not null)
         {
-            missing = requested;
-            path = FindWithFontconfig();
+            if (!File.Exists(requested)) problem = $"The font \"{requested}\" does not exist";
+            else if ((raster = FontRaster.Rasterise(requested, AtlasSize, Codepoints)) is null)
+                problem = $"The font \"{requested}\" is not a TrueType or OpenType font that can be read";
         }
-        FontRaster? raster = path is not null && File.Exists(path) ? FontRaster.Rasterise(path, AtlasSize, Codepoints) : null;
-        return new PendingFont(missing, raster);
+        if (raster is null && FindWithFontconfig() is { } found) raster = FontRaster.Rasterise(found, AtlasSize, Codepoints);
+        return new PendingFont(problem, raster);
     }
 
     /// <summary>
@@ -105,15 +106,17 @@ public sealed class UiFont : ITextMeasurer, IDisposable
         return new UiFont(Raylib.GetFontDefault(), owned: false);
     }
 
-    /// <summary>A font rasterised and waiting for the window; <see cref="Missing"/> names a requested file that was not there.</summary>
-    internal sealed record PendingFont(string? Missing, FontRaster? Raster)
+    /// <summary>A font rasterised and waiting for the window; <see cref="Problem"/> says what was wrong with the one asked for.</summary>
+    internal sealed record PendingFont(string? Problem, FontRaster? Raster)
     {
-        /// <summary>Reports what was not found and uploads the atlas (main thread, window open); id 0 without one.</summary>
+        /// <summary>Reports what could not be used and uploads the atlas (main thread, window open); id 0 without one.</summary>
         public Raylib_cs.Texture2D UploadAtlas()
         {
-            if (Missing is not null) Console.Error.WriteLine($"[Warning] The font \"{Missing}\" does not exist.");
+            if (Problem is not null)
+                Console.Error.WriteLine($"[Warning] {Problem}: texts use " +
+                                        (Raster is null ? "raylib's built-in font." : "the system's sans-serif."));
             if (Raster is not null) return Raster.UploadAtlas();
-            WarnNoFont();
+            if (Problem is null) WarnNoFont();
             return default;
         }
     }

@@ -31,7 +31,7 @@ public static class UiRecord
             switch (w)
             {
                 case UISprite sprite:
-                    DescribeSprite(record, sprite);
+                    DescribeSprite(record, sprite, m);
                     break;
                 case UILabel label:
                     DescribeLabel(record, label);
@@ -70,7 +70,7 @@ public static class UiRecord
         return reach;
     }
 
-    private static void DescribeSprite(FrameRecord record, UISprite s)
+    private static void DescribeSprite(FrameRecord record, UISprite s, in Matrix3x2 toWindow)
     {
         record.Add(s.localRect);
         record.Add(s.shape);
@@ -78,7 +78,7 @@ public static class UiRecord
         record.Add(s.outlineWidth);
         record.Add(s.outlineColor);
         record.Add(s.fillDirection);
-        record.Add(s.fillAmount);
+        record.Add(UiFill.Shown(s, toWindow));
         record.Add(s.invertFill);
         record.Add(s.gradient);
         record.Add(s.gradientTop);

@@ -116,7 +116,8 @@ public sealed class UiRenderer
         }
 
         int count = UIGeometry.Outline(r, shape, MathF.Max(0f, s.cornerRadius - s.outlineWidth), points);
-        count = UIGeometry.ApplyFill(points, count, s.localRect, s.fillDirection, s.fillAmount, s.invertFill, scratch);
+        float fill = UiFill.Shown(s, m);
+        count = UIGeometry.ApplyFill(points, count, s.localRect, s.fillDirection, fill, s.invertFill, scratch);
         if (count < 3) return;
 
         Sprite? picture = s.sprite;
@@ -124,7 +125,7 @@ public sealed class UiRenderer
         Rect full = s.localRect;
         Rlgl.CheckRenderBatchLimit(count * 3);
         RenderContext.BeginTextured(DrawMode.Triangles, textureId);
-        Vector2 origin = s.fillDirection == UIFillDirection.Radial360 && s.fillAmount < 1f ? points[0] : Centroid(points[..count]);
+        Vector2 origin = s.fillDirection == UIFillDirection.Radial360 && fill < 1f ? points[0] : Centroid(points[..count]);
         for (int i = 0; i < count; i++)
         {
             Vector2 a = points[i], b = points[(i + 1) % count];

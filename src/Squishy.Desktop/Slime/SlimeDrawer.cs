@@ -9,8 +9,9 @@ namespace Squishy.Desktop.Slime;
 /// Draws the slime as translucent glossy jelly: the table seen refracted through it and tinted by the material's
 /// colour (its alpha sets how milky the jelly is), the main texture, soft wrapped light, a studio reflection and a
 /// highlight sharpened by "_Glossiness", a fresnel rim, and the inner back faces first where the body shows any.
-/// Normals are recomputed from the drawn (cloth) positions every frame, so the light follows every poke. A material
-/// without a picture is drawn by a program that reads none (a white picture would multiply by exactly one).
+/// Normals are recomputed from the drawn (cloth) positions every frame, so the light follows every poke. A material's
+/// "_Darkness" dims the table seen through it, for slimes played in the dark. A material without a picture is drawn by
+/// a program that reads none (a white picture would multiply by exactly one).
 /// </summary>
 public sealed class SlimeDrawer : IShaderDrawer
 {
@@ -27,6 +28,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         uniform vec3 lightDir;
         uniform float backFace;
         uniform float tableY;
+        uniform float darkness;
         out vec4 finalColor;
 
         // A soft studio: a pale sky above, a dim floor below, a bright window up and to the top-left and a smaller
@@ -55,7 +57,7 @@ public sealed class SlimeDrawer : IShaderDrawer
             // Light through the jelly: the table below, bent by the surface and tinted more the longer the path.
             vec3 t = refract(-v, n, 1.0 / 1.33);
             float path = max(fragPosition.y - tableY, 0.0) / max(-t.y, 0.2);
-            vec3 behind = tablePattern(fragPosition.xz + t.xz * path);
+            vec3 behind = tablePattern(fragPosition.xz + t.xz * path) * (1.0 - darkness);
             vec3 through = behind * pow(base, vec3(0.35 + 0.25 * path));
 
             // Light scattered inside the milky part; slopes turned from the light fall into soft shade.
@@ -93,6 +95,7 @@ public sealed class SlimeDrawer : IShaderDrawer
             Light = Shader.Location("lightDir");
             Back = Shader.Location("backFace");
             Table = Shader.Location("tableY");
+            Darkness = Shader.Location("darkness");
         }
 
         public DrawerShader Shader { get; }
@@ -102,6 +105,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         public int Light { get; }
         public int Back { get; }
         public int Table { get; }
+        public int Darkness { get; }
     }
 
     private Program? textured, plain;
@@ -133,6 +137,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         Squishy.Engine.Material m = item.Material;
         record.Add(m.color);
         record.Add(m.GetFloat("_Glossiness"));
+        record.Add(m.GetFloat("_Darkness"));
         record.AddTexture(m.mainTexture);
     }
 
@@ -149,6 +154,7 @@ public sealed class SlimeDrawer : IShaderDrawer
         Raylib.SetShaderValue(shader, p.View, context.CameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, p.Light, SlimeLook.LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, p.Table, SlimeLook.TableHeight, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, p.Darkness, Math.Clamp(m.GetFloat("_Darkness"), 0f, 1f), ShaderUniformDataType.Float);
         if (m.mainTexture is not null) material.Maps[(int)MaterialMapIndex.Albedo].Texture = context.Textures.Get(m.mainTexture);
         Matrix4x4 model = RaylibMatrix.ToRaylib(item.Model);
 

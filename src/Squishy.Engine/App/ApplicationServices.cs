@@ -13,12 +13,13 @@ public enum SystemLanguage
 public sealed class ApplicationServices
 {
     private readonly GameEngine engine;
+    private readonly IRewardedVideoService instantVideo = new InstantRewardedVideo();
+    private IRewardedVideoService? sceneVideo;
     private HttpClient? http;
 
     internal ApplicationServices(GameEngine engine)
     {
         this.engine = engine;
-        RewardedVideo = engine.Options.RewardedVideo ?? new InstantRewardedVideo();
         Analytics = engine.Options.Analytics ??
                     new LocalAnalyticsService(DataFile("analytics.log"), engine.Options.Clock, engine.Log);
     }
@@ -34,9 +35,21 @@ public sealed class ApplicationServices
 
     public HttpClient Http => http ??= engine.Options.Http ?? new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
 
-    public IRewardedVideoService RewardedVideo { get; set; }
+    /// <summary>
+    /// The host's service when it gave one, else the one the open scene brought, else a stand-in whose videos end at
+    /// once, watched.
+    /// </summary>
+    public IRewardedVideoService RewardedVideo => engine.Options.RewardedVideo ?? sceneVideo ?? instantVideo;
+
+    /// <summary>Lets the scene being built show rewarded videos its own way, until that scene is unloaded.</summary>
+    public void UseSceneRewardedVideo(IRewardedVideoService service) => sceneVideo = service;
+
+    internal void ForgetScene() => sceneVideo = null;
 
     public IAnalyticsService? Analytics { get; set; }
+
+    /// <summary>What the host shows as the game's title (a window's caption); null leaves the host's own.</summary>
+    public string? Title { get; set; }
 
     /// <summary>The two-letter language: the one the host asked for, else the operating system's.</summary>
     public string LanguageCode =>
@@ -105,4 +118,11 @@ public static class Application
     public static DateTime Now => A.Clock.Now;
     public static void OpenURL(string address) => A.OpenUrl(address);
     public static void Quit() => GameEngine.Current.QuitRequested = true;
+
+    /// <summary>The title the host shows for the game; see <see cref="ApplicationServices.Title"/>.</summary>
+    public static string? title
+    {
+        get => A.Title;
+        set => A.Title = value;
+    }
 }

@@ -8,8 +8,10 @@ namespace Squishy.Engine;
 /// </summary>
 internal static class MaterialFile
 {
-    public static Material? Read(string json, string name, Func<string, Texture2D?> loadTexture, EngineLog log)
+    /// <summary>The material, or null with <paramref name="problem"/> saying what is wrong with the file.</summary>
+    public static Material? Read(string json, string name, Func<string, Texture2D?> loadTexture, out string? problem)
     {
+        problem = null;
         try
         {
             using JsonDocument doc = JsonDocument.Parse(json);
@@ -36,7 +38,7 @@ internal static class MaterialFile
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            log.Write(LogLevel.Error, $"Material \"{name}\" is malformed: {e.Message}");
+            problem = "it is malformed (" + e.Message + ")";
             return null;
         }
     }

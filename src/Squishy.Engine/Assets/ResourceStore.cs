@@ -3,10 +3,11 @@ namespace Squishy.Engine;
 /// <summary>
 /// Loads assets by path (no extension) under the Resources folder: pictures (.png) as <see cref="Texture2D"/> or
 /// <see cref="Sprite"/>, sounds (.wav) as <see cref="AudioClip"/>, materials (.mat.json) as <see cref="Material"/>,
-/// text (.json, .txt) as <see cref="TextAsset"/>, and templates that scene code registers. A missing asset is null.
+/// text (.json, .txt) as <see cref="TextAsset"/>, and templates that scene code registers. A missing or unreadable
+/// asset is null and named once in a warning.
 /// Loaded assets are cached weakly after <see cref="UnloadUnusedAssets"/>, so what nobody holds can go.
 /// </summary>
-public sealed class ResourceStore
+public sealed partial class ResourceStore
 {
     private readonly string root;
     private readonly EngineLog log;
@@ -14,6 +15,8 @@ public sealed class ResourceStore
     private readonly Dictionary<(Type, string), WeakReference<object>> weak = new();
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<EngineObject?>> generated = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private string? realRoot;
 
     public ResourceStore(string assetsRoot, EngineLog log)
     {
@@ -43,7 +46,7 @@ public sealed class ResourceStore
             strong[key] = alive;
             return (T)alive;
         }
-        object? loaded = LoadFresh<T>(path);
+        if (!TakePrefetched(key, out object? loaded)) loaded = LoadFresh<T>(path);
         if (loaded is null) return null;
         strong[key] = loaded;
         return (T)loaded;
@@ -52,39 +55,79 @@ public sealed class ResourceStore
     private object? LoadFresh<T>(string path) where T : class
     {
         if (generated.TryGetValue(path, out Func<EngineObject?>? make) && make() is T made) return made;
-        if (!IsInside(path)) return null;
-        string full = Path.Combine(root, path);
-        if (typeof(T) == typeof(Texture2D)) return LoadTexture(path, full);
-        if (typeof(T) == typeof(Sprite)) return LoadTexture(path, full) is { } tex ? Sprite.Create(tex) : null;
+        if (typeof(T) == typeof(Texture2D)) return LoadTexture(path);
+        if (typeof(T) == typeof(Sprite)) return LoadTexture(path) is { } tex ? Sprite.Create(tex) : null;
         if (typeof(T) == typeof(AudioClip))
-            return File.Exists(full + ".wav") ? WavFile.Read(File.ReadAllBytes(full + ".wav"), Path.GetFileName(path)) : null;
-        if (typeof(T) == typeof(Material))
-            return File.Exists(full + ".mat.json")
-                ? MaterialFile.Read(File.ReadAllText(full + ".mat.json"), Path.GetFileName(path), Load<Texture2D>, log)
-                : null;
-        if (typeof(T) == typeof(TextAsset))
         {
-            foreach (string ext in new[] { ".json", ".txt" })
-                if (File.Exists(full + ext)) return new TextAsset(Path.GetFileName(path), File.ReadAllText(full + ext));
-            return null;
+            if (ReadFile("Sound", path, ".wav") is not { } wav) return null;
+            AudioClip? clip = WavFile.Read(wav, Path.GetFileName(path), out string? problem);
+            if (clip is null) Unreadable("Sound", path + ".wav", problem!);
+            return clip;
         }
+        if (typeof(T) == typeof(Material))
+        {
+            if (ReadFile("Material", path, ".mat.json") is not { } json) return null;
+            Material? material = MaterialFile.Read(Text(json), Path.GetFileName(path), Load<Texture2D>, out string? problem);
+            if (material is null) Unreadable("Material", path + ".mat.json", problem!);
+            return material;
+        }
+        if (typeof(T) == typeof(TextAsset))
+            return ReadFile("Text", path, ".json", ".txt") is { } text ? new TextAsset(Path.GetFileName(path), Text(text)) : null;
         return null;
     }
 
-    // Paths come from data tables; never let one climb out of the resources folder.
-    private bool IsInside(string path)
+    private Texture2D? LoadTexture(string path)
     {
-        string full = Path.GetFullPath(Path.Combine(root, path));
-        string rootFull = Path.GetFullPath(root) + Path.DirectorySeparatorChar;
-        return full.StartsWith(rootFull, StringComparison.Ordinal);
+        if (ReadFile("Picture", path, ".png") is not { } png) return null;
+        Texture2D? t = Texture2D.FromPng(png, Path.GetFileName(path), out string? problem);
+        if (t is null) Unreadable("Picture", path + ".png", problem!);
+        return t;
     }
 
-    private Texture2D? LoadTexture(string path, string full)
+    /// <summary>
+    /// The bytes of the asset's file with the first of <paramref name="extensions"/> there is, or null (named in a
+    /// warning) when there is none, it cannot be read or it leads outside the resources folder.
+    /// </summary>
+    private byte[]? ReadFile(string kind, string path, params string[] extensions)
     {
-        if (!File.Exists(full + ".png")) return null;
-        Texture2D? t = Texture2D.FromPng(File.ReadAllBytes(full + ".png"), Path.GetFileName(path));
-        if (t is null) log.Write(LogLevel.Error, $"Picture \"{path}\" could not be read.");
-        return t;
+        realRoot ??= ResourcePaths.Real(root);
+        foreach (string extension in extensions)
+        {
+            string? file = ResourcePaths.Inside(realRoot, path + extension);
+            if (file is null)
+            {
+                Warn(kind, path, $"{kind} \"{path}\" leads outside the resources folder and is not loaded.");
+                return null;
+            }
+            if (!File.Exists(file)) continue;
+            try
+            {
+                return File.ReadAllBytes(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Unreadable(kind, path + extension, e.Message);
+                return null;
+            }
+        }
+        Warn(kind, path, $"{kind} \"{path}\" is missing: there is no {path}{extensions[0]} in the resources folder.");
+        return null;
+    }
+
+    /// <summary>Text as a file reader would give it: the encoding a byte-order mark names, else UTF-8.</summary>
+    private static string Text(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    private void Unreadable(string kind, string file, string problem) =>
+        Warn(kind, file, $"{kind} \"{file}\" cannot be read: {problem}; it is skipped.");
+
+    // Each missing or bad asset is named once, however often it is asked for.
+    private void Warn(string kind, string path, string message)
+    {
+        if (reported.Add(kind + ":" + path)) log.Write(LogLevel.Warning, message);
     }
 
     /// <summary>Every asset of the type directly inside a folder, in name order.</summary>
@@ -98,8 +141,9 @@ public sealed class ResourceStore
                 if (Parent(pair.Key) == folder && pair.Value is T t) result.Add(t);
             return result.ToArray();
         }
-        string dir = Path.Combine(root, folder);
-        if (!IsInside(folder + "/x") || !Directory.Exists(dir)) return [];
+        realRoot ??= ResourcePaths.Real(root);
+        string? dir = folder.Length == 0 ? realRoot : ResourcePaths.Inside(realRoot, folder);
+        if (dir is null || !Directory.Exists(dir)) return [];
         string ext = typeof(T) == typeof(AudioClip) ? ".wav" : typeof(T) == typeof(Material) ? ".mat.json" : ".png";
         foreach (string file in Directory.GetFiles(dir, "*" + ext).OrderBy(f => f, StringComparer.Ordinal))
         {
@@ -120,6 +164,7 @@ public sealed class ResourceStore
     {
         foreach (var pair in strong) weak[pair.Key] = new WeakReference<object>(pair.Value);
         strong.Clear();
+        ForgetPrefetched();
     }
 
     /// <summary>Reads a file under the assets folder (data tables), or null when it is absent.</summary>

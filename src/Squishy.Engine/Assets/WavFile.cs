@@ -2,36 +2,77 @@ using System.Buffers.Binary;
 
 namespace Squishy.Engine;
 
-/// <summary>Reads and writes 16-bit PCM WAV files.</summary>
+/// <summary>
+/// Reads and writes 16-bit PCM WAV files. Every size in a file is checked against the bytes that are really there
+/// before it is used, so a crafted file is refused rather than read out of bounds.
+/// </summary>
 public static class WavFile
 {
-    public static AudioClip? Read(byte[] data, string name)
+    private const int MaxChannels = 8;
+    private const int MaxRate = 384_000;
+
+    public static AudioClip? Read(byte[] data, string name) => Read(data, name, out _);
+
+    /// <summary>The clip, or null with <paramref name="problem"/> saying what is wrong with the file.</summary>
+    public static AudioClip? Read(byte[] data, string name, out string? problem)
     {
-        if (data.Length < 44 || !Tag(data, 0, "RIFF") || !Tag(data, 8, "WAVE")) return null;
-        int channels = 0, rate = 0, bits = 0, pos = 12;
+        problem = null;
+        if (data.Length < 12 || !Tag(data, 0, "RIFF") || !Tag(data, 8, "WAVE"))
+        {
+            problem = "it is not a WAV file";
+            return null;
+        }
+        int channels = 0, rate = 0;
+        long pos = 12;
         while (pos + 8 <= data.Length)
         {
-            int size = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(pos + 4));
-            int body = pos + 8;
-            if (size < 0 || body + size > data.Length) size = data.Length - body;
-            if (Tag(data, pos, "fmt ") && size >= 16)
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan((int)pos + 4));
+            long body = pos + 8, left = data.Length - body;
+            if (Tag(data, (int)pos, "fmt "))
             {
-                int format = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(body));
-                channels = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(body + 2));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(body + 4));
-                bits = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(body + 14));
-                if (format != 1 || bits != 16 || channels < 1) return null;
+                if (size < 16 || size > left)
+                {
+                    problem = "its format chunk is cut short";
+                    return null;
+                }
+                int format = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan((int)body));
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan((int)body + 2));
+                long sampleRate = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan((int)body + 4));
+                int bits = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan((int)body + 14));
+                if (format != 1 || bits != 16)
+                {
+                    problem = $"it is not 16-bit PCM (format {format}, {bits} bits)";
+                    return null;
+                }
+                if (channels is < 1 or > MaxChannels || sampleRate is < 1 or > MaxRate)
+                {
+                    problem = $"it claims {channels} channels at {sampleRate} Hz";
+                    return null;
+                }
+                rate = (int)sampleRate;
             }
-            else if (Tag(data, pos, "data") && channels > 0)
+            else if (Tag(data, (int)pos, "data"))
             {
-                int count = size / 2;
+                if (channels == 0)
+                {
+                    problem = "its samples come before any format";
+                    return null;
+                }
+                // A file written as a stream may leave its data size unset: the samples run to the end.
+                int count = (int)(Math.Min(size, left) / 2);
                 var samples = new float[count];
-                for (int i = 0; i < count; i++)
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(body + i * 2)) / 32768f;
+                ReadOnlySpan<byte> bytes = data.AsSpan((int)body, count * 2);
+                for (int i = 0; i < count; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(i * 2)..]) / 32768f;
                 return new AudioClip(name, samples, rate, channels);
+            }
+            else if (size > left)
+            {
+                problem = "a chunk runs past the end of the file";
+                return null;
             }
             pos = body + size + (size & 1);
         }
+        problem = channels == 0 ? "it has no format chunk" : "it has no samples";
         return null;
     }
 

@@ -37,6 +37,12 @@ public sealed class Cloth : Component, IClothSimulation
     /// <summary>Frames in a row every vertex must keep still (with no finger on the screen) before the cloth rests.</summary>
     public const int SettleFrames = 30;
 
+    // A cloth starts on its anchors, where the surface tension does not leave it: let go there, it would ring for most
+    // of a second. It first settles for a few frames, heavily damped, and starts from there at rest.
+    private const int StartFrames = 5;
+    private const float StartFrameTime = 1f / 25f;
+    private const float StartDamping = 40f;
+
     private SkinnedMeshRenderer? skin;
     private Mesh? builtFor;
     private int builtTopology = -1;
@@ -87,8 +93,7 @@ public sealed class Cloth : Component, IClothSimulation
         Wake();
         if (!Build(out Mesh? mesh)) return;
         solver!.LoadAnchors(mesh.vertices);
-        particles!.SnapToAnchors();
-        particles.WritePositions(drawn);
+        SnapAndSettle();
         skin!.drawnVertices = drawn;
     }
 
@@ -107,7 +112,7 @@ public sealed class Cloth : Component, IClothSimulation
         resting = false;
 
         solver!.LoadAnchors(mesh.vertices);
-        if (rebuilt) particles!.SnapToAnchors();
+        if (rebuilt) SnapAndSettle();
         float moved = solver.Step(deltaTime, substeps, damping, anchorCompliance, stretchCompliance, surfaceTension, drawn);
         skin!.drawnVertices = drawn;
         stillFrames = untouched && !rebuilt && moved <= settleDistance ? stillFrames + 1 : 0;
@@ -132,6 +137,15 @@ public sealed class Cloth : Component, IClothSimulation
         if (mesh is null || mesh.vertexCount == 0) return false;
         if (!IsBuiltFor(mesh)) Rebuild(mesh);
         return true;
+    }
+
+    private void SnapAndSettle()
+    {
+        particles!.SnapToAnchors();
+        for (int i = 0; i < StartFrames; i++)
+            solver!.Step(StartFrameTime, substeps, StartDamping, anchorCompliance, stretchCompliance, surfaceTension, drawn);
+        particles.Rest();
+        particles.WritePositions(drawn);
     }
 
     private void Rebuild(Mesh mesh)

@@ -61,6 +61,12 @@ internal sealed class ClothParticles
         Array.Clear(vx); Array.Clear(vy); Array.Clear(vz);
     }
 
+    /// <summary>Stops every particle where it is.</summary>
+    public void Rest()
+    {
+        Array.Clear(vx); Array.Clear(vy); Array.Clear(vz);
+    }
+
     public void WritePositions(Span<Vector3> destination)
     {
         for (int i = 0; i < count; i++) destination[i] = position[i].AsVector3();
@@ -73,18 +79,18 @@ internal sealed class ClothParticles
     /// </summary>
     public void Predict(int from, int to, in SubstepFactors f)
     {
-        ref Vector256<float> P = ref Records(position);
-        ref Vector256<float> OX = ref V(ox), OY = ref V(oy), OZ = ref V(oz);
-        ref Vector256<float> VX = ref V(vx), VY = ref V(vy), VZ = ref V(vz);
-        ref Vector256<float> AX = ref V(ax), AY = ref V(ay), AZ = ref V(az);
-        ref Vector256<float> BX = ref V(bx), BY = ref V(by), BZ = ref V(bz);
+        ref Vector256<float> records = ref Records(position);
+        ref Vector256<float> oxLanes = ref V(ox), oyLanes = ref V(oy), ozLanes = ref V(oz);
+        ref Vector256<float> vxLanes = ref V(vx), vyLanes = ref V(vy), vzLanes = ref V(vz);
+        ref Vector256<float> axLanes = ref V(ax), ayLanes = ref V(ay), azLanes = ref V(az);
+        ref Vector256<float> bxLanes = ref V(bx), byLanes = ref V(by), bzLanes = ref V(bz);
         for (nint i = from; i < to; i++)
         {
-            Load(ref P, i, out Vector256<float> x, out Vector256<float> y, out Vector256<float> z, out Vector256<float> w);
-            PredictOne(ref x, ref Unsafe.Add(ref OX, i), ref Unsafe.Add(ref VX, i), Unsafe.Add(ref AX, i), Unsafe.Add(ref BX, i), f);
-            PredictOne(ref y, ref Unsafe.Add(ref OY, i), ref Unsafe.Add(ref VY, i), Unsafe.Add(ref AY, i), Unsafe.Add(ref BY, i), f);
-            PredictOne(ref z, ref Unsafe.Add(ref OZ, i), ref Unsafe.Add(ref VZ, i), Unsafe.Add(ref AZ, i), Unsafe.Add(ref BZ, i), f);
-            Store(ref P, i, x, y, z, w);
+            Load(ref records, i, out Vector256<float> x, out Vector256<float> y, out Vector256<float> z, out Vector256<float> w);
+            PredictOne(ref x, ref Unsafe.Add(ref oxLanes, i), ref Unsafe.Add(ref vxLanes, i), Unsafe.Add(ref axLanes, i), Unsafe.Add(ref bxLanes, i), f);
+            PredictOne(ref y, ref Unsafe.Add(ref oyLanes, i), ref Unsafe.Add(ref vyLanes, i), Unsafe.Add(ref ayLanes, i), Unsafe.Add(ref byLanes, i), f);
+            PredictOne(ref z, ref Unsafe.Add(ref ozLanes, i), ref Unsafe.Add(ref vzLanes, i), Unsafe.Add(ref azLanes, i), Unsafe.Add(ref bzLanes, i), f);
+            Store(ref records, i, x, y, z, w);
         }
     }
 
@@ -189,49 +195,49 @@ internal sealed class ClothParticles
     public void Constrain(int from, int to, in SubstepFactors f, in SubstepFactors next, bool predictNext)
     {
         var tiny = Vector256.Create(1e-20f);
-        ref Vector256<float> P = ref Records(position);
-        ref Vector256<float> VX = ref V(vx), VY = ref V(vy), VZ = ref V(vz);
-        ref Vector256<float> OX = ref V(ox), OY = ref V(oy), OZ = ref V(oz);
-        ref Vector256<float> AX = ref V(ax), AY = ref V(ay), AZ = ref V(az);
-        ref Vector256<float> BX = ref V(bx), BY = ref V(by), BZ = ref V(bz);
-        ref Vector256<float> NX = ref V(nx), NY = ref V(ny), NZ = ref V(nz);
-        ref Vector256<float> MD = ref V(maxDistance), BS = ref V(backstop);
+        ref Vector256<float> records = ref Records(position);
+        ref Vector256<float> vxLanes = ref V(vx), vyLanes = ref V(vy), vzLanes = ref V(vz);
+        ref Vector256<float> oxLanes = ref V(ox), oyLanes = ref V(oy), ozLanes = ref V(oz);
+        ref Vector256<float> axLanes = ref V(ax), ayLanes = ref V(ay), azLanes = ref V(az);
+        ref Vector256<float> bxLanes = ref V(bx), byLanes = ref V(by), bzLanes = ref V(bz);
+        ref Vector256<float> nxLanes = ref V(nx), nyLanes = ref V(ny), nzLanes = ref V(nz);
+        ref Vector256<float> maxDistanceLanes = ref V(maxDistance), backstopLanes = ref V(backstop);
         for (nint i = from; i < to; i++)
         {
-            Vector256<float> ax_ = Unsafe.Add(ref AX, i), ay_ = Unsafe.Add(ref AY, i), az_ = Unsafe.Add(ref AZ, i);
-            Vector256<float> bx_ = Unsafe.Add(ref BX, i), by_ = Unsafe.Add(ref BY, i), bz_ = Unsafe.Add(ref BZ, i);
+            Vector256<float> ax_ = Unsafe.Add(ref axLanes, i), ay_ = Unsafe.Add(ref ayLanes, i), az_ = Unsafe.Add(ref azLanes, i);
+            Vector256<float> bx_ = Unsafe.Add(ref bxLanes, i), by_ = Unsafe.Add(ref byLanes, i), bz_ = Unsafe.Add(ref bzLanes, i);
             Vector256<float> anchorX = bx_ * f.rest + ax_ * f.t;
             Vector256<float> anchorY = by_ * f.rest + ay_ * f.t;
             Vector256<float> anchorZ = bz_ * f.rest + az_ * f.t;
-            Load(ref P, i, out Vector256<float> x, out Vector256<float> y, out Vector256<float> z, out Vector256<float> w);
-            Vector256<float> nx_ = Unsafe.Add(ref NX, i), ny_ = Unsafe.Add(ref NY, i), nz_ = Unsafe.Add(ref NZ, i);
+            Load(ref records, i, out Vector256<float> x, out Vector256<float> y, out Vector256<float> z, out Vector256<float> w);
+            Vector256<float> nx_ = Unsafe.Add(ref nxLanes, i), ny_ = Unsafe.Add(ref nyLanes, i), nz_ = Unsafe.Add(ref nzLanes, i);
 
             Vector256<float> depth = (x - anchorX) * nx_ + (y - anchorY) * ny_ + (z - anchorZ) * nz_;
-            Vector256<float> push = Vector256.Min(depth + Unsafe.Add(ref BS, i), Vector256<float>.Zero);
+            Vector256<float> push = Vector256.Min(depth + Unsafe.Add(ref backstopLanes, i), Vector256<float>.Zero);
             x -= nx_ * push;
             y -= ny_ * push;
             z -= nz_ * push;
 
             Vector256<float> dx = x - anchorX, dy = y - anchorY, dz = z - anchorZ;
             Vector256<float> len2 = dx * dx + dy * dy + dz * dz;
-            Vector256<float> md = Unsafe.Add(ref MD, i);
+            Vector256<float> md = Unsafe.Add(ref maxDistanceLanes, i);
             Vector256<float> outside = Vector256.GreaterThan(len2, md * md);
             Vector256<float> scale = md / Vector256.Sqrt(Vector256.Max(len2, tiny));
             x = Vector256.ConditionalSelect(outside, anchorX + dx * scale, x);
             y = Vector256.ConditionalSelect(outside, anchorY + dy * scale, y);
             z = Vector256.ConditionalSelect(outside, anchorZ + dz * scale, z);
 
-            Vector256<float> velX = (x - Unsafe.Add(ref OX, i)) * f.inverseH;
-            Vector256<float> velY = (y - Unsafe.Add(ref OY, i)) * f.inverseH;
-            Vector256<float> velZ = (z - Unsafe.Add(ref OZ, i)) * f.inverseH;
+            Vector256<float> velX = (x - Unsafe.Add(ref oxLanes, i)) * f.inverseH;
+            Vector256<float> velY = (y - Unsafe.Add(ref oyLanes, i)) * f.inverseH;
+            Vector256<float> velZ = (z - Unsafe.Add(ref ozLanes, i)) * f.inverseH;
             if (predictNext)
             {
-                PredictOne(ref x, ref Unsafe.Add(ref OX, i), ref velX, ax_, bx_, next);
-                PredictOne(ref y, ref Unsafe.Add(ref OY, i), ref velY, ay_, by_, next);
-                PredictOne(ref z, ref Unsafe.Add(ref OZ, i), ref velZ, az_, bz_, next);
+                PredictOne(ref x, ref Unsafe.Add(ref oxLanes, i), ref velX, ax_, bx_, next);
+                PredictOne(ref y, ref Unsafe.Add(ref oyLanes, i), ref velY, ay_, by_, next);
+                PredictOne(ref z, ref Unsafe.Add(ref ozLanes, i), ref velZ, az_, bz_, next);
             }
-            Store(ref P, i, x, y, z, w);
-            Unsafe.Add(ref VX, i) = velX; Unsafe.Add(ref VY, i) = velY; Unsafe.Add(ref VZ, i) = velZ;
+            Store(ref records, i, x, y, z, w);
+            Unsafe.Add(ref vxLanes, i) = velX; Unsafe.Add(ref vyLanes, i) = velY; Unsafe.Add(ref vzLanes, i) = velZ;
         }
     }
 

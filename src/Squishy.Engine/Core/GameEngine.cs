@@ -4,7 +4,7 @@ namespace Squishy.Engine;
 
 /// <summary>
 /// One running world. Each <see cref="Step"/> is one frame, always in this order:
-///   1. input snapshot (touches, UI dispatch, taps on colliders calling OnClick) and one chunk of a pending scene load
+///   1. input snapshot (touches, keys, UI dispatch, taps on colliders calling OnClick), one chunk of a scene load
 ///   2. pending Start calls
 ///   3. FixedUpdate, as many fixed steps as the accumulated scaled time holds (at most five)
 ///   4. Update
@@ -60,6 +60,7 @@ public sealed class GameEngine : IDisposable
     public Scene Scene { get; } = new();
     public SceneManager SceneManager { get; }
     public InputState Input { get; } = new();
+    public KeyState Keys { get; } = new();
     public RandomSource Random { get; }
     public EngineLog Log { get; } = new();
     public PreferenceCache Prefs { get; }
@@ -137,6 +138,7 @@ public sealed class GameEngine : IDisposable
         unscaledTime += unscaledDeltaTime;
 
         Input.Snapshot();
+        Keys.Snapshot();
         DispatchTouches();
         SceneManager.StepLoading();
         RunPendingStarts();
@@ -344,6 +346,12 @@ public sealed class GameEngine : IDisposable
         {
             Touch t = Input.GetTouch(i);
             int id = t.fingerId;
+            if (t.resting)
+            {
+                uiOwnedFinger[id] = 0;
+                pressedCollider[id] = null;
+                continue;
+            }
             bool ui = UiInput?.Dispatch(t) ?? false;
             switch (t.phase)
             {
@@ -448,6 +456,7 @@ public sealed class GameEngine : IDisposable
         foreach (GameObject root in Scene.roots.ToArray())
             if (!root.persistent) DestroyNow(root);
         destroyQueue.RemoveAll(static d => d.obj.destroyed);
+        App.ForgetScene();
         WorldEnded?.Invoke(WorldEnd.SceneUnloaded);
     }
 

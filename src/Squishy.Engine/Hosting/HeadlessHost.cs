@@ -57,6 +57,9 @@ public sealed class HeadlessHost : IDisposable
     public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
 
     public void Press(int finger, float x, float y) => Engine.Input.Press(finger, new Vector2(x, y));
+    /// <summary>Leaves a finger resting at a point until it is released, as a pinned mouse finger does.</summary>
+    public void Pin(int finger, float x, float y) => Engine.Input.Press(finger, new Vector2(x, y), resting: true);
+
     public void Move(int finger, float x, float y) => Engine.Input.Move(finger, new Vector2(x, y));
     public void Release(int finger) => Engine.Input.Release(finger);
 

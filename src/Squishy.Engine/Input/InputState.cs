@@ -16,6 +16,7 @@ public sealed class InputState
     private int count;
     private readonly bool[] mouseNow = new bool[3], mouseBefore = new bool[3], mouseRaw = new bool[3];
     private Vector2 pointer;
+    private float wheelRaw, wheel;
 
     public InputState()
     {
@@ -24,17 +25,19 @@ public sealed class InputState
 
     private struct RawFinger
     {
-        public bool down, pressedSinceSnapshot, releasedSinceSnapshot, reported;
+        public bool down, pressedSinceSnapshot, releasedSinceSnapshot, reported, resting;
         public Vector2 position, lastReported, liftPosition;
     }
 
     // Backend side ------------------------------------------------------------------------------------------
 
-    public void Press(int finger, Vector2 position)
+    /// <summary>A finger comes down; a <paramref name="resting"/> one stays where it is put (see <see cref="Touch.resting"/>).</summary>
+    public void Press(int finger, Vector2 position, bool resting = false)
     {
         ref RawFinger f = ref raw[finger];
         if (f.down) { f.position = position; return; }
         f.down = true;
+        f.resting = resting;
         f.pressedSinceSnapshot = true;
         f.position = position;
         if (finger == 0) mouseRaw[0] = true;
@@ -60,6 +63,9 @@ public sealed class InputState
     public void SetPointer(Vector2 position) => pointer = position;
 
     public void SetMouseButton(int button, bool down) => mouseRaw[button] = down;
+
+    /// <summary>Turns of the mouse wheel since the last frame, in notches (positive away from the user).</summary>
+    public void Scroll(float notches) => wheelRaw += notches;
 
     public bool IsFingerDown(int finger) => raw[finger].down;
 
@@ -99,7 +105,7 @@ public sealed class InputState
             frameTouches[count++] = new Touch
             {
                 fingerId = id, position = position, deltaPosition = position - f.lastReported, phase = phase,
-                tapCount = 1,
+                tapCount = 1, resting = f.resting,
             };
             f.lastReported = position;
         }
@@ -111,6 +117,8 @@ public sealed class InputState
             mouseNow[b] = b == 0 ? fingerZeroHeld || mouseRaw[0] : mouseRaw[b];
         }
         Array.Copy(frameTouches, touchArrays[count], count);
+        wheel = wheelRaw;
+        wheelRaw = 0f;
     }
 
     public int touchCount => count;
@@ -120,6 +128,9 @@ public sealed class InputState
     public Touch[] touches => touchArrays[count];
 
     public Vector2 pointerPosition => pointer;
+
+    /// <summary>This frame's turn of the mouse wheel, in notches.</summary>
+    public float scrollWheel => wheel;
     public bool GetMouseButton(int b) => mouseNow[b];
     public bool GetMouseButtonDown(int b) => mouseNow[b] && !mouseBefore[b];
     public bool GetMouseButtonUp(int b) => !mouseNow[b] && mouseBefore[b];

@@ -19,4 +19,10 @@ public struct Touch
     public Vector2 deltaPosition;
     public TouchPhase phase;
     public int tapCount;
+
+    /// <summary>
+    /// A finger left lying where it was put (a pinned mouse finger): it presses like any other, but no hand is at
+    /// work, and widgets and taps never see it.
+    /// </summary>
+    public bool resting;
 }

@@ -36,6 +36,12 @@ public interface IPreferenceStore : IDisposable
 
     /// <summary>What went wrong while opening (a damaged file moved aside, …), for the engine log.</summary>
     IReadOnlyList<LogEntry> StartupLog => [];
+
+    /// <summary>Whether changes are being kept, and if not, why; it may change after each commit.</summary>
+    SavingStatus Status => SavingStatus.Saving;
+
+    /// <summary>A store whose commits wait on a disk, which the engine therefore makes on a thread of their own.</summary>
+    bool WritesToDisk => false;
 }
 
 /// <summary>A store that forgets everything when the process ends; for tests and data-less runs.</summary>

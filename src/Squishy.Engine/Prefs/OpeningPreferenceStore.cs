@@ -19,5 +19,9 @@ public sealed class OpeningPreferenceStore : IPreferenceStore
 
     public IReadOnlyList<LogEntry> StartupLog => Opened.StartupLog;
 
+    public SavingStatus Status => opening.IsCompletedSuccessfully ? opening.Result.Status : SavingStatus.Saving;
+
+    public bool WritesToDisk => Opened.WritesToDisk;
+
     public void Dispose() => Opened.Dispose();
 }

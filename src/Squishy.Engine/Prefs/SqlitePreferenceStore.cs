@@ -1,11 +1,14 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Squishy.Engine;
 
 /// <summary>
 /// The player's progress in one SQLite file, "prefs.db", in write-ahead-log mode. Everything is read once when the
-/// store opens; each commit is one transaction. A file that cannot be read is moved aside and the store starts
-/// empty; when the folder cannot be used at all the store keeps nothing, so an old file is never overwritten.
+/// store opens; each commit is one transaction. Only a file that is not a database, fails its integrity check or
+/// holds some other table is damaged: it is moved aside, every byte kept, and the store starts empty. A file that
+/// merely cannot be written is still read: on a full disk or under another program's lock the changes wait and are
+/// tried again; a read-only file is shown as it is and changes are not kept.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
@@ -14,92 +17,113 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)";
 
+    /// <summary>How long opening waits for another program's lock before giving up.</summary>
+    private const int OpeningBusyMilliseconds = 1000;
+
+    /// <summary>How long a commit waits for another program's lock; the next try comes later, off the frame.</summary>
+    private const int CommitBusyMilliseconds = 100;
+
+    private const long NearlyFullBytes = 1 << 20;
+
+    private readonly string folder;
     private readonly List<LogEntry> startupLog = new();
-    private Dictionary<string, PrefValue> loaded = new();
+    private Dictionary<string, PrefValue> loaded = new(StringComparer.Ordinal);
+    private volatile SavingStatus status;
     private SqliteConnection? connection;
     private SqliteCommand? upsert, delete;
     private SqliteParameter? upsertKey, upsertType, upsertValue, deleteKey;
 
-    public SqlitePreferenceStore(string folder)
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>. With <paramref name="readOnly"/> it only reads: nothing is
+    /// created, written or moved, whatever it finds.
+    /// </summary>
+    public SqlitePreferenceStore(string folder, bool readOnly = false)
     {
+        this.folder = folder;
         FilePath = Path.Combine(folder, FileName);
-        try
+        if (!readOnly && !TryCreateFolder()) return;
+        if (File.Exists(FilePath) && !ReadExisting(readOnly)) return;
+        if (readOnly)
         {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Report($"The data folder \"{folder}\" cannot be used ({e.Message}); progress will not be saved this session.");
+            status = SavingStatus.ReadOnly;
             return;
         }
-
-        if (TryOpen(out SqliteException? failure)) return;
-        if (!IsDamage(failure))
-        {
-            Report($"The saved progress in \"{FilePath}\" cannot be opened ({failure.Message}); it is left untouched " +
-                   "and progress will not be saved this session.");
-            return;
-        }
-
-        string aside;
-        try
-        {
-            aside = DamagedFile.MoveAside(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Report($"The saved progress in \"{FilePath}\" is damaged ({failure.Message}) and could not be moved aside " +
-                   $"({e.Message}); it is left untouched and progress will not be saved this session.");
-            return;
-        }
-        Report($"The saved progress in \"{FilePath}\" is damaged ({failure.Message}). It was moved to \"{aside}\" " +
-               "and the game starts fresh.");
-        if (!TryOpen(out failure))
-            Report($"A new progress file \"{FilePath}\" cannot be created ({failure.Message}); progress will not be " +
-                   "saved this session.");
+        if (status == SavingStatus.ReadOnly) return;
+        if (TryConnect(out SqliteException? failure)) return;
+        status = Classify(failure);
+        Report(Explain(status, failure));
     }
 
     /// <summary>The database file.</summary>
     public string FilePath { get; }
 
-    /// <summary>False when nothing can be stored this session; the reason is in <see cref="StartupLog"/>.</summary>
-    public bool IsPersistent => connection is not null;
+    /// <summary>True while every change is stored; otherwise <see cref="Status"/> says why not.</summary>
+    public bool IsPersistent => status == SavingStatus.Saving;
+
+    public SavingStatus Status => status;
+
+    public bool WritesToDisk => true;
 
     public IReadOnlyList<LogEntry> StartupLog => startupLog;
 
     public IReadOnlyDictionary<string, PrefValue> LoadAll() => loaded;
 
+    /// <summary>
+    /// Stores the changes in one transaction. While the store cannot take them it throws
+    /// <see cref="PreferenceStoreException"/> and the caller keeps them for a later try; a store that can never be
+    /// written (read-only, or unusable) drops them.
+    /// </summary>
     public void Commit(IReadOnlyList<PrefChange> changes)
     {
-        if (connection is null || changes.Count == 0) return;
-        using SqliteTransaction tx = connection.BeginTransaction();
-        upsert!.Transaction = tx;
-        delete!.Transaction = tx;
-        for (int i = 0; i < changes.Count; i++)
+        if (changes.Count == 0 || status is SavingStatus.ReadOnly or SavingStatus.NotSaved) return;
+        if (connection is null && !TryConnect(out SqliteException? failure)) throw Unavailable(failure);
+        try
         {
-            PrefChange change = changes[i];
-            if (change.Value is { } v)
-            {
-                upsertKey!.Value = change.Key;
-                upsertType!.Value = (int)v.Type;
-                upsertValue!.Value = v.Type switch
-                {
-                    PrefType.Int => v.Int,
-                    PrefType.Float => (double)v.Float,
-                    _ => v.String ?? "",
-                };
-                upsert.ExecuteNonQuery();
-            }
-            else
-            {
-                deleteKey!.Value = change.Key;
-                delete.ExecuteNonQuery();
-            }
+            Run("BEGIN IMMEDIATE");
+            for (int i = 0; i < changes.Count; i++) Apply(changes[i]);
+            Run("COMMIT");
+            status = SavingStatus.Saving;
         }
-        tx.Commit();
+        catch (SqliteException e)
+        {
+            if (raw.sqlite3_get_autocommit(connection!.Handle) == 0) raw.sqlite3_exec(connection.Handle, "ROLLBACK");
+            // A busy or full store keeps its connection; after any other failure the next try opens the file afresh.
+            if ((e.SqliteErrorCode & 0xFF) is not (SQLITE_BUSY or SQLITE_LOCKED or SQLITE_FULL)) Disconnect();
+            throw Unavailable(e);
+        }
     }
 
-    public void Dispose()
+    private void Apply(PrefChange change)
+    {
+        if (change.Value is { } v)
+        {
+            upsertKey!.Value = change.Key;
+            upsertType!.Value = (int)v.Type;
+            upsertValue!.Value = v.Type switch
+            {
+                PrefType.Int => v.Int,
+                PrefType.Float => (double)v.Float,
+                _ => v.String ?? "",
+            };
+            upsert!.ExecuteNonQuery();
+        }
+        else
+        {
+            deleteKey!.Value = change.Key;
+            delete!.ExecuteNonQuery();
+        }
+    }
+
+    // Straight to SQLite: the driver's own retry loop would wait a whole second on a lock before giving up.
+    private void Run(string sql)
+    {
+        int rc = raw.sqlite3_exec(connection!.Handle, sql);
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+    }
+
+    public void Dispose() => Disconnect();
+
+    private void Disconnect()
     {
         upsert?.Dispose();
         delete?.Dispose();
@@ -108,34 +132,103 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         connection = null;
     }
 
+    private PreferenceStoreException Unavailable(SqliteException e)
+    {
+        status = Classify(e);
+        return new PreferenceStoreException(status, Explain(status, e), e);
+    }
+
     private void Report(string message) => startupLog.Add(new LogEntry(LogLevel.Error, message));
 
-    private bool TryOpen([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out SqliteException? failure)
+    private void GiveUp(string message)
     {
-        var conn = new SqliteConnection(new SqliteConnectionStringBuilder
+        status = SavingStatus.NotSaved;
+        Report(message);
+    }
+
+    private bool TryCreateFolder()
+    {
+        try
         {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Closing must release the file, so a damaged one can be moved and tests can reopen it.
-            Pooling = false,
-        }.ToString());
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUp($"The data folder \"{folder}\" cannot be used ({e.Message}); progress will not be saved this session.");
+            return false;
+        }
+    }
+
+    // Opening --------------------------------------------------------------------------------------------------
+
+    /// <summary>Reads the file that is there; false when the store cannot go on to write it.</summary>
+    private bool ReadExisting(bool readOnly)
+    {
+        StoredRead read = StoredRead.From(FilePath, OpeningBusyMilliseconds);
+        switch (read.Outcome)
+        {
+            case StoredRead.Result.Read:
+                loaded = read.Values!;
+                startupLog.AddRange(read.Warnings);
+                if (read.OnlyAsReadOnly && !readOnly)
+                {
+                    status = SavingStatus.ReadOnly;
+                    Report($"\"{FilePath}\" is on a disk that cannot be written: the stored progress is shown, but " +
+                           "changes will not be kept." + (read.SkippedJournal ? " Its latest changes, in the journal " +
+                               "beside it, cannot be read from there." : ""));
+                }
+                return true;
+            case StoredRead.Result.Busy:
+                GiveUp($"\"{FilePath}\" is in use by another program and could not be read ({read.Reason}); it is " +
+                       "left untouched and progress will not be saved this session.");
+                return false;
+            case StoredRead.Result.Failed:
+                GiveUp($"The saved progress in \"{FilePath}\" cannot be read ({read.Reason}); it is left untouched " +
+                       "and progress will not be saved this session.");
+                return false;
+        }
+        if (readOnly)
+        {
+            GiveUp($"The saved progress in \"{FilePath}\" is damaged ({read.Reason}); it is left as it is.");
+            return false;
+        }
+        return MoveAside(read.Reason);
+    }
+
+    private bool MoveAside(string reason)
+    {
+        string aside;
+        try
+        {
+            aside = DamagedFile.MoveAside(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GiveUp($"The saved progress in \"{FilePath}\" is damaged ({reason}) and could not be moved aside " +
+                   $"({e.Message}); it is left untouched and progress will not be saved this session.");
+            return false;
+        }
+        Report($"The saved progress in \"{FilePath}\" is damaged ({reason}). It was moved to \"{aside}\" " +
+               "and the game starts fresh.");
+        return true;
+    }
+
+    /// <summary>Opens the file for writing, creating it if need be.</summary>
+    private bool TryConnect([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out SqliteException? failure)
+    {
+        var conn = new SqliteConnection(StoredRead.ConnectionString(FilePath, SqliteOpenMode.ReadWriteCreate));
         try
         {
             conn.Open();
-            Execute(conn, "PRAGMA busy_timeout = 2000");
-            // Everything is read and checked before anything is written, so a file found wrong is moved aside
-            // exactly as it was.
-            using (SqliteCommand check = Command(conn, "PRAGMA quick_check"))
-            {
-                string? verdict = check.ExecuteScalar() as string;
-                if (verdict != "ok")
-                    throw new SqliteException("the integrity check failed: " + verdict, SQLITE_CORRUPT);
-            }
-            loaded = HasTable(conn) ? ReadAll(conn) : new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            Execute(conn, $"PRAGMA busy_timeout = {CommitBusyMilliseconds}");
             Execute(conn, "PRAGMA journal_mode = WAL");
             // In WAL mode a killed process loses no committed transaction; only a power cut may lose the latest.
             Execute(conn, "PRAGMA synchronous = NORMAL");
             Execute(conn, Schema);
+            // SQLite quietly opens a file it may not write read-only; only writing would tell.
+            if (raw.sqlite3_db_readonly(conn.Handle, "main") == 1)
+                throw new SqliteException("SQLite Error 8: 'attempt to write a readonly database'.", SQLITE_READONLY);
             Prepare(conn);
             connection = conn;
             failure = null;
@@ -144,39 +237,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         catch (SqliteException e)
         {
             conn.Dispose();
-            loaded = new Dictionary<string, PrefValue>();
             failure = e;
             return false;
         }
-    }
-
-    private static bool HasTable(SqliteConnection conn)
-    {
-        using SqliteCommand cmd = Command(conn, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'");
-        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
-    }
-
-    private Dictionary<string, PrefValue> ReadAll(SqliteConnection conn)
-    {
-        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        using SqliteCommand select = Command(conn, "SELECT key, type, value FROM prefs");
-        using SqliteDataReader r = select.ExecuteReader();
-        while (r.Read())
-        {
-            string key = r.GetString(0);
-            bool isNull = r.IsDBNull(2);
-            switch ((PrefType)r.GetInt32(1))
-            {
-                case PrefType.Int when !isNull: values[key] = PrefValue.Of(r.GetInt32(2)); break;
-                case PrefType.Float when !isNull: values[key] = PrefValue.Of((float)r.GetDouble(2)); break;
-                case PrefType.String: values[key] = PrefValue.Of(isNull ? "" : r.GetString(2)); break;
-                default:
-                    startupLog.Add(new LogEntry(LogLevel.Warning,
-                        $"The stored value of \"{key}\" has an unknown kind and is ignored."));
-                    break;
-            }
-        }
-        return values;
     }
 
     private void Prepare(SqliteConnection conn)
@@ -205,13 +268,51 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         cmd.ExecuteNonQuery();
     }
 
-    private const int SQLITE_ERROR = 1, SQLITE_IOERR = 10, SQLITE_CORRUPT = 11, SQLITE_SCHEMA = 17,
-        SQLITE_MISMATCH = 20, SQLITE_FORMAT = 24, SQLITE_NOTADB = 26;
+    // Failures -------------------------------------------------------------------------------------------------
 
-    /// <summary>
-    /// Damage means the file itself is unreadable. A busy, locked, read-only or full store is not damaged and is
-    /// left alone.
-    /// </summary>
-    private static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SQLITE_ERROR or SQLITE_IOERR
-        or SQLITE_CORRUPT or SQLITE_SCHEMA or SQLITE_MISMATCH or SQLITE_FORMAT or SQLITE_NOTADB;
+    private const int SQLITE_PERM = 3, SQLITE_BUSY = 5, SQLITE_LOCKED = 6, SQLITE_READONLY = 8, SQLITE_FULL = 13,
+        SQLITE_CANTOPEN = 14, SQLITE_AUTH = 23;
+
+    /// <summary>What a failure to write means for the player. A full disk often shows as a plain I/O error.</summary>
+    private SavingStatus Classify(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        SQLITE_BUSY or SQLITE_LOCKED => SavingStatus.Locked,
+        SQLITE_READONLY or SQLITE_PERM or SQLITE_AUTH => SavingStatus.ReadOnly,
+        SQLITE_FULL => SavingStatus.DiskFull,
+        _ when NearlyFull() => SavingStatus.DiskFull,
+        // A file that cannot be made with room to spare: a folder that may not be written.
+        SQLITE_CANTOPEN => SavingStatus.ReadOnly,
+        _ => SavingStatus.DiskError,
+    };
+
+    private bool NearlyFull()
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < NearlyFullBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private string Explain(SavingStatus kind, SqliteException e) => kind switch
+    {
+        SavingStatus.DiskFull => $"The disk holding \"{FilePath}\" is full ({e.Message}): progress is not being " +
+                                 "saved for now. It is kept in memory and saved once there is room again.",
+        SavingStatus.Locked => $"\"{FilePath}\" is locked by another program ({e.Message}): progress is not being " +
+                               "saved for now. It is kept in memory and saved once the lock is released.",
+        SavingStatus.ReadOnly => $"\"{FilePath}\" cannot be written ({e.Message}): the stored progress is shown, but " +
+                                 "changes will not be kept.",
+        _ => $"Progress cannot be saved to \"{FilePath}\" for now ({e.Message}); it is kept in memory and saving is " +
+             "tried again.",
+    };
+}
+
+/// <summary>A commit the store cannot take now; <see cref="Status"/> says why, the message says it for the log.</summary>
+public sealed class PreferenceStoreException(SavingStatus status, string message, Exception inner)
+    : IOException(message, inner)
+{
+    public SavingStatus Status { get; } = status;
 }

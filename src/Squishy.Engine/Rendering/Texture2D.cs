@@ -145,16 +145,51 @@ public sealed class Texture2D : EngineObject
         return rgba;
     }
 
+    /// <summary>The widest and tallest picture read from a file; larger ones are refused before any pixel is made.</summary>
+    public const int MaxImageSide = 8192;
+
     /// <summary>Replaces size and pixels from PNG (or other stb-readable) bytes; false when they are not a picture.</summary>
-    public bool LoadImage(byte[] data)
+    public bool LoadImage(byte[] data) => LoadImage(data, out _);
+
+    /// <summary>As <see cref="LoadImage(byte[])"/>, with <paramref name="problem"/> saying what is wrong with the bytes.</summary>
+    public bool LoadImage(byte[] data, out string? problem)
     {
+        if (PngDecoder.TryDecode(data, out int decodedWidth, out int decodedHeight, out Color32[] decoded))
+        {
+            (width, height, pixels) = (decodedWidth, decodedHeight, decoded);
+            version++;
+            problem = null;
+            return true;
+        }
         ImageResult image;
         try
         {
+            // The header's size is checked before the decoder makes room for the pixels it claims.
+            (long w, long h)? claimed = PngSize(data) ??
+                (ImageInfo.FromStream(new MemoryStream(data, writable: false)) is { } info ? (info.Width, info.Height) : null);
+            if (claimed is not var (w, h))
+            {
+                problem = "it is not a picture";
+                return false;
+            }
+            if (w is < 1 or > MaxImageSide || h is < 1 or > MaxImageSide)
+            {
+                problem = $"it claims {w} x {h} pixels (at most {MaxImageSide} a side)";
+                return false;
+            }
             image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        // The decoder is a port of C code and signals a file it cannot follow in several ways, with terse reasons.
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException
+                                      or OverflowException or NullReferenceException or EndOfStreamException)
         {
+            problem = "it is not a picture that can be read";
+            return false;
+        }
+        if (image.Width is < 1 or > MaxImageSide || image.Height is < 1 or > MaxImageSide ||
+            (long)image.Width * image.Height * 4 > image.Data.Length)
+        {
+            problem = "its pixels do not match its size";
             return false;
         }
         width = image.Width;
@@ -170,13 +205,26 @@ public sealed class Texture2D : EngineObject
             }
         }
         version++;
+        problem = null;
         return true;
     }
 
-    public static Texture2D? FromPng(byte[] data, string name = "Texture2D")
+    /// <summary>The size a PNG's header gives, or null for anything else.</summary>
+    private static (long, long)? PngSize(byte[] data) =>
+        data.Length >= 24 && data.AsSpan(0, 8).SequenceEqual(PngSignature) && data.AsSpan(12, 4).SequenceEqual("IHDR"u8)
+            ? (System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(16)),
+               System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(20)))
+            : null;
+
+    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    public static Texture2D? FromPng(byte[] data, string name = "Texture2D") => FromPng(data, name, out _);
+
+    /// <summary>The picture, or null with <paramref name="problem"/> saying what is wrong with the bytes.</summary>
+    public static Texture2D? FromPng(byte[] data, string name, out string? problem)
     {
         var t = new Texture2D(1, 1) { name = name };
-        return t.LoadImage(data) ? t : null;
+        return t.LoadImage(data, out problem) ? t : null;
     }
 
     public static Texture2D whiteTexture { get; } = CreateWhite();

@@ -67,7 +67,7 @@ public sealed class UICanvas : Component, IUiInput
         drawList.Clear();
         if (!isActiveAndEnabled) return;
         Matrix4x4 toCanvas = transform.worldToLocalMatrix;
-        Collect(transform, toCanvas, 1f, default, false, false);
+        Collect(transform, toCanvas, 1f, default, false, false, letterbox.barsInCanvasUnits.Y, 0f);
         drawList.Sort(ByDrawOrder);
         for (int i = 0; i < drawList.Count; i++) drawList[i].drawOrder = i;
     }
@@ -75,7 +75,8 @@ public sealed class UICanvas : Component, IUiInput
     internal bool IsDrawn(UIWidget w) =>
         w.drawOrder >= 0 && w.drawOrder < drawList.Count && ReferenceEquals(drawList[w.drawOrder], w);
 
-    private void Collect(Transform t, in Matrix4x4 toCanvas, float alpha, Rect clip, bool hasClip, bool behind)
+    private void Collect(Transform t, in Matrix4x4 toCanvas, float alpha, Rect clip, bool hasClip, bool behind,
+        float bar, float shift)
     {
         GameObject go = t.gameObject;
         if (!go.activeInHierarchy) return;
@@ -89,7 +90,8 @@ public sealed class UICanvas : Component, IUiInput
         }
         if (own is not null)
         {
-            own.canvasMatrix = Flatten(t.localToWorldMatrix * toCanvas);
+            shift += own.windowEdge switch { UIWindowEdge.Top => bar, UIWindowEdge.Bottom => -bar, _ => 0f };
+            own.canvasMatrix = Flatten(t.localToWorldMatrix * toCanvas) * Matrix3x2.CreateTranslation(0f, shift);
             own.inheritedAlpha = alpha;
             own.clipRect = clip;
             own.hasClip = hasClip;
@@ -105,7 +107,7 @@ public sealed class UICanvas : Component, IUiInput
                 hasClip = true;
             }
         }
-        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), toCanvas, alpha, clip, hasClip, behind);
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), toCanvas, alpha, clip, hasClip, behind, bar, shift);
     }
 
     /// <summary>The x-y part of a transform matrix (world points are row vectors, as in System.Numerics).</summary>
@@ -130,10 +132,11 @@ public sealed class UICanvas : Component, IUiInput
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
-    /// <summary>The topmost widget that takes touches at this canvas point; the bars beside the canvas take none.</summary>
+    /// <summary>The topmost widget that takes touches at this canvas point; nothing outside the window takes any.</summary>
     public UIWidget? HitTest(Vector2 canvasPoint)
     {
-        if (MathF.Abs(canvasPoint.X) > Width * 0.5f || MathF.Abs(canvasPoint.Y) > Height * 0.5f) return null;
+        Vector2 bars = letterbox.barsInCanvasUnits;
+        if (MathF.Abs(canvasPoint.X) > Width * 0.5f + bars.X || MathF.Abs(canvasPoint.Y) > Height * 0.5f + bars.Y) return null;
         for (int i = drawList.Count - 1; i >= 0; i--)
         {
             UIWidget w = drawList[i];

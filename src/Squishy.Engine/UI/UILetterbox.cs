@@ -23,6 +23,9 @@ public readonly struct UILetterbox
         return new UILetterbox(s, (w - UICanvas.Width * s) * 0.5f, (h - UICanvas.Height * s) * 0.5f);
     }
 
+    /// <summary>How far the window reaches beyond the canvas's edges, in canvas units (the bars' width and height).</summary>
+    public Vector2 barsInCanvasUnits => new(offsetX / scale, offsetY / scale);
+
     /// <summary>The canvas area in screen pixels.</summary>
     public Rect viewport => new(offsetX, offsetY, UICanvas.Width * scale, UICanvas.Height * scale);
 

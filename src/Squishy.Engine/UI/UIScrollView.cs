@@ -13,6 +13,7 @@ public enum UIScrollMovement
 /// A clipped window onto its content: the widget on this object is the visible area, <see cref="content"/> (its
 /// first child unless set) is what moves. A finger dragging anywhere inside scrolls it instead of pressing the
 /// buttons there; on release the content keeps its speed and slows down, and it springs back when pulled past its ends.
+/// The mouse wheel over it gives the content a push that glides out the same way.
 /// </summary>
 public sealed class UIScrollView : UIControl
 {
@@ -22,6 +23,9 @@ public sealed class UIScrollView : UIControl
     public float deceleration = 4f;
 
     public bool restrictWithinBounds = true;
+
+    /// <summary>The speed one notch of the mouse wheel gives the content (canvas units per second).</summary>
+    public float wheelSpeed = 1500f;
 
     private Transform? contentRef;
     private Vector3 startPosition;
@@ -82,6 +86,8 @@ public sealed class UIScrollView : UIControl
     protected internal override void Update()
     {
         if (dragging) return;
+        float notches = Input.mouseScrollDelta.Y;
+        if (notches != 0f && UnderPointer()) velocity += Constrain(new Vector2(-notches, -notches) * wheelSpeed);
         float dt = Time.unscaledDeltaTime;
         if (velocity != Vector2.Zero)
         {
@@ -95,6 +101,15 @@ public sealed class UIScrollView : UIControl
         velocity = Vector2.Zero;
         Vector2 step = over.LengthSquared() < 0.25f ? over : over * (1f - MathF.Exp(-12f * dt));
         MoveContent(step);
+    }
+
+    /// <summary>Whether the topmost widget under the pointer lies in this view, not under something covering it.</summary>
+    private bool UnderPointer()
+    {
+        UICanvas? cv = GetComponentInParent<UICanvas>();
+        if (cv is null) return false;
+        UIWidget? hit = cv.HitTestScreen(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        return hit is not null && ReferenceEquals(hit.GetComponentInParent<UIScrollView>(), this);
     }
 
     private Vector2 Constrain(Vector2 d) => movement switch

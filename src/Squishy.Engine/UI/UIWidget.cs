@@ -2,6 +2,14 @@ using System.Numerics;
 
 namespace Squishy.Engine;
 
+/// <summary>The window edge a widget keeps to (see <see cref="UIWidget.windowEdge"/>).</summary>
+public enum UIWindowEdge
+{
+    None,
+    Top,
+    Bottom,
+}
+
 /// <summary>
 /// A rectangle on the UI canvas. Its place, turn and scale come from its object's transform relative to the
 /// <see cref="UICanvas"/> above it (canvas units); <see cref="width"/>, <see cref="height"/> and <see cref="pivot"/>
@@ -29,6 +37,12 @@ public class UIWidget : Component, IClickTarget
     /// widgets never take touches.
     /// </summary>
     public bool drawBehindScene;
+
+    /// <summary>
+    /// Keeps the widget, and everything below it, as far from this window edge as it is from the canvas's: on a window
+    /// taller than the canvas's proportions it moves out with the edge instead of floating inside.
+    /// </summary>
+    public UIWindowEdge windowEdge;
 
     internal Matrix3x2 canvasMatrix = Matrix3x2.Identity;
     internal float inheritedAlpha = 1f;
@@ -92,7 +106,20 @@ public class UIWidget : Component, IClickTarget
 
     /// <summary>The widget's units to canvas units, computed now from the transforms.</summary>
     public Matrix3x2 ComputeCanvasMatrix(UICanvas onCanvas) =>
-        UICanvas.Flatten(transform.localToWorldMatrix * onCanvas.transform.worldToLocalMatrix);
+        UICanvas.Flatten(transform.localToWorldMatrix * onCanvas.transform.worldToLocalMatrix) *
+        Matrix3x2.CreateTranslation(0f, WindowEdgeShift(onCanvas));
+
+    /// <summary>How far the window edges that this widget and the widgets above it keep to move it, in canvas units.</summary>
+    private float WindowEdgeShift(UICanvas onCanvas)
+    {
+        float bar = onCanvas.letterbox.barsInCanvasUnits.Y, shift = 0f;
+        for (Transform? t = transform; t != null && t != onCanvas.transform; t = t.parent)
+        {
+            UIWidget? w = t.GetComponent<UIWidget>();
+            if (w != null) shift += w.windowEdge switch { UIWindowEdge.Top => bar, UIWindowEdge.Bottom => -bar, _ => 0f };
+        }
+        return shift;
+    }
 
     public bool TryGetScreenPoint(out Vector2 screenPoint)
     {

@@ -4,7 +4,7 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>The slime selection screen.</summary>
-public sealed class BroSelect : Component
+public sealed partial class BroSelect : Component
 {
     public static BroSelect? Instance;
 
@@ -21,7 +21,8 @@ public sealed class BroSelect : Component
     public void ResizeSlime()
     {
         MeshDeformer? body = MeshDeformer.Instance;
-        if (body is null || Screen.height <= 0) return;
+        if (body == null || Screen.height <= 0) return;
         body.transform.localScale = new Vector3((float)Screen.width / Screen.height * 1.28f, 1.28f, 1f);
+        CentreSlime(body);
     }
 }

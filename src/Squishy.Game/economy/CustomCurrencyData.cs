@@ -10,6 +10,8 @@ public class CustomCurrencyData : Component
     /// <summary>Raised after an announced addition with the new balance (not the amount added).</summary>
     public static event Action<int, bool>? OnCustomCurrencyChange;
 
+    internal static void ForgetListeners() => OnCustomCurrencyChange = null;
+
     public bool dntDestroyOnLoad;
     public bool useStartValue;
     public int startValue;
@@ -38,7 +40,8 @@ public class CustomCurrencyData : Component
 
     public void LoadCurrency()
     {
-        currentValue = Prefs.GetInt(currentValuePrefKey, 0);
+        // A balance edited into a float or a text still counts as the number it holds.
+        currentValue = Prefs.GetWholeNumber(currentValuePrefKey, 0);
         if (useStartValue && !Prefs.HasKey(startValueEarnPrefKey))
         {
             AddCustomCurrency(startValue, true);
@@ -53,12 +56,12 @@ public class CustomCurrencyData : Component
     }
 
     /// <summary>
-    /// Adds <paramref name="value"/> (negative to spend). Until the start grant has been marked, additions are
-    /// stored without any announcement, so the grant itself stays silent.
+    /// Adds <paramref name="value"/> (negative to spend); the balance stops at the int range's ends. Until the start
+    /// grant has been marked, additions are stored without any announcement, so the grant itself stays silent.
     /// </summary>
     public void AddCustomCurrency(int value, bool isAddAchievement)
     {
-        currentValue += value;
+        currentValue = (int)Math.Clamp((long)currentValue + value, int.MinValue, int.MaxValue);
         SaveCurrency();
         if (!Prefs.HasKey(startValueEarnPrefKey)) return;
         OnCustomCurrencyChange?.Invoke(currentValue, isAddAchievement);

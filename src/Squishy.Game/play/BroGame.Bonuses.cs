@@ -69,12 +69,19 @@ public sealed partial class BroGame
 
     private void ResumeBonuses()
     {
-        timer_Bonus = Prefs.GetFloat(TimerBonusKey, 0f);
-        X2_Spawn_Coin_timer = Prefs.GetFloat(X2CoinTimerKey, 0f);
-        X2_Spawn_Crystal_timer = Prefs.GetFloat(X2CrystalTimerKey, 0f);
+        timer_Bonus = SavedTime(TimerBonusKey, timeBonus);
+        X2_Spawn_Coin_timer = SavedTime(X2CoinTimerKey, X2_Spawn_Coin_time);
+        X2_Spawn_Crystal_timer = SavedTime(X2CrystalTimerKey, X2_Spawn_Crystal_time);
         if (timer_Bonus > 0f) ActivateBonus(false);
         if (X2_Spawn_Coin_timer > 0f) Activate_X2_Coin(false);
         if (X2_Spawn_Crystal_timer > 0f) Activate_X2_Crystal(false);
+    }
+
+    /// <summary>A saved bonus time, never more than the bonus lasts: an edited file must not make a bonus last for ever.</summary>
+    private static float SavedTime(string key, float length)
+    {
+        float saved = Prefs.GetFloat(key, 0f);
+        return float.IsNaN(saved) ? 0f : Math.Clamp(saved, 0f, Math.Max(0f, length));
     }
 
     private static bool IsSaveFrame => Time.frameCount % SaveEveryFrames == 0;

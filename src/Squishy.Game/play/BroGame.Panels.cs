@@ -28,12 +28,25 @@ public sealed partial class BroGame
     /// <summary>Tints the slime; it always stays a little see-through.</summary>
     public void ChangeColorLizun(Color color)
     {
-        Renderer? renderer = activeGameItem != null ? activeGameItem.GetComponent<Renderer>() : null;
-        Material? material = renderer != null ? renderer.material : null;
+        Material? material = SlimeMaterial();
         if (material != null) material.color = new Color(color.r, color.g, color.b, SlimeAlpha);
     }
 
-    public void OpenColorPanel() => ShowOnly(colorPanel);
+    private Material? SlimeMaterial()
+    {
+        Renderer? renderer = activeGameItem != null ? activeGameItem.GetComponent<Renderer>() : null;
+        return renderer != null ? renderer.material : null;
+    }
+
+    /// <summary>Opens the colour wheel on the slime's own colour.</summary>
+    public void OpenColorPanel()
+    {
+        ShowOnly(colorPanel);
+        ColorPicker? picker = colorPanel != null ? colorPanel.GetComponentInChildren<ColorPicker>() : null;
+        Material? material = SlimeMaterial();
+        if (picker != null && material != null) picker.Show(material.color);
+    }
+
     public void CloseColorPanel() => SetShown(colorPanel, false);
     public void OpenSettings()
     {
@@ -74,27 +87,41 @@ public sealed partial class BroGame
     public void UpdateSettings()
     {
         if (showingPreset || slider_1 == null || slider_3 == null) return;
-        float springForce = slider_1.value * 10f;
-        float followFinger = Math.Clamp(slider_3.value, 0.01f, 1f) * 300f;
+        SetPresetSettings(slider_1.value * 10f, Math.Clamp(slider_3.value, 0.01f, 1f) * 300f);
+    }
+
+    private void SetPresetSettings(float springForce, float followFinger)
+    {
         SlimeSetting? preset = SlimeSettings.Instance != null ? SlimeSettings.Instance.currentSettings : null;
         if (preset != null)
         {
             preset.springForce = springForce;
             preset.followFinger = followFinger;
         }
-        if (meshDeformerScript != null)
+        // A preset applied before this screen started finds the deformer only through its instance.
+        MeshDeformer? deformer = meshDeformerScript != null ? meshDeformerScript : MeshDeformer.Instance;
+        if (deformer != null)
         {
-            meshDeformerScript.springForce = springForce;
-            meshDeformerScript.sqrMagn_stopFollowToFingerLength = followFinger;
+            deformer.springForce = springForce;
+            deformer.sqrMagn_stopFollowToFingerLength = followFinger;
         }
     }
 
+    /// <summary>Switches the ambient music over, and remembers the switch.</summary>
     public void BtnMusic()
     {
         BroSelect? select = BroSelect.Instance;
         if (select == null || select.ambientAudioSource == null) return;
+        bool on = !select.ambientAudioSource.gameObject.activeSelf;
+        SetMusic(on);
+        Prefs.SetInt(MusicKey, on ? 1 : 0);
+    }
+
+    private static void SetMusic(bool on)
+    {
+        BroSelect? select = BroSelect.Instance;
+        if (select == null || select.ambientAudioSource == null) return;
         AudioSource music = select.ambientAudioSource;
-        bool on = !music.gameObject.activeSelf;
         music.gameObject.SetActive(on);
         Tab? look = select.btnAmbientMusicUI != null ? select.btnAmbientMusicUI.GetComponent<Tab>() : null;
         if (look != null) look.TabSetActive(on);

@@ -41,6 +41,7 @@ public sealed partial class BroGame : Component
         }
         mode = Prefs.GetInt(ModeKey, 0);
         ChangeSlimeSound(Prefs.GetInt(SlimeSoundKey, 0));
+        RestoreMusic();
     }
 
     /// <summary>Starts playing the slime the selection screen has just set up.</summary>
@@ -51,6 +52,7 @@ public sealed partial class BroGame : Component
         if (activeGameItem != null) activeGameItem.SetActive(true);
         if (Grid.Instance != null) Grid.Instance.StartCoroutine(Grid.Instance.ClothActivate_Cor());
         ShowMoneyCounter();
+        RestoreSlimeColor();
         if (RateDialog.Instance != null) RateDialog.Instance.canShowInRuntime = false;
         isStarted = true;
         Time.timeScale = 1f;
@@ -72,10 +74,8 @@ public sealed partial class BroGame : Component
 
     private static bool FigureGameRunning() => OsuController.Instance != null && OsuController.Instance.isStarted;
 
-    /// <summary>Told after a physics preset was applied.</summary>
-    public void SettingsWasChanged()
-    {
-    }
+    /// <summary>Told after a physics preset was applied: the player's slider settings for it come back.</summary>
+    public void SettingsWasChanged() => RestorePresetSettings();
 
     protected override void Update()
     {
@@ -90,7 +90,7 @@ public sealed partial class BroGame : Component
 
     protected override void LateUpdate()
     {
-        bool touched = meshDeformerScript != null && meshDeformerScript.MeshTouched();
+        bool touched = meshDeformerScript != null && WorkingFingers.HoldSlime(meshDeformerScript);
         UpdateTouch(touched);
         if (isTouch)
         {

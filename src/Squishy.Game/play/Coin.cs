@@ -1,15 +1,19 @@
+using System.Numerics;
 using Squishy.Engine;
 
 namespace Squishy.Game;
 
 /// <summary>
-/// A dropped coin or crystal riding on one vertex of the slime: it is collected the moment a finger holds that
-/// vertex. Runs after the touch input, so it sees this frame's held marks.
+/// A dropped coin or crystal riding on one vertex of the slime: it is collected the moment a working finger holds
+/// that vertex (a resting one leaves it be). Runs after the touch input, so it sees this frame's held marks. It tells
+/// where a finger must land to press it, so a scripted click by name collects it as a player's press would.
 /// </summary>
-public class Coin : Component
+public class Coin : Component, IClickTarget
 {
     private const int CoinValue = 10;
     private const int CoinValueUnderBonus = 20;
+    private const string CoinPaid = "+10", CoinPaidUnderBonus = "+20", CrystalPaid = "+1";
+    private static readonly Color CoinInk = new(1f, 0.84f, 0.3f, 1f), CrystalInk = new(0.6f, 0.9f, 1f, 1f);
 
     public int indexVertex = -1;
     public MeshDeformer? deformer;
@@ -27,14 +31,18 @@ public class Coin : Component
     {
         if (deformer == null) return;
         bool[] held = deformer.isVertexUnderFinger;
-        if ((uint)indexVertex < (uint)held.Length && held[indexVertex]) Take();
+        if ((uint)indexVertex < (uint)held.Length && held[indexVertex] && (uint)indexVertex < (uint)deformer.fingerId.Length &&
+            WorkingFingers.IsWorking(deformer.fingerId[indexVertex]))
+            Take();
     }
 
     public void Take()
     {
+        string paid;
         if (isCrystal)
         {
             if (CustomCurrencyData.Instance != null) CustomCurrencyData.Instance.AddCustomCurrency(1, true);
+            paid = CrystalPaid;
         }
         else
         {
@@ -43,8 +51,22 @@ public class Coin : Component
             bool bonus = BroGame.Instance != null && BroGame.Instance.isBonusActivate;
             if (RewardedVideoController.Instance != null)
                 RewardedVideoController.Instance.AddCurrency(bonus ? CoinValueUnderBonus : CoinValue, true);
+            paid = bonus ? CoinPaidUnderBonus : CoinPaid;
         }
+        if (CollectPops.Instance != null) CollectPops.Instance.Show(transform.position, paid, isCrystal ? CrystalInk : CoinInk);
         deformer = null;
         Destroy(gameObject);
+    }
+
+    /// <summary>The screen point over the coin, where a press holds the vertex it rides on.</summary>
+    public bool TryGetScreenPoint(out Vector2 screenPoint)
+    {
+        screenPoint = default;
+        Camera? cam = Camera.main;
+        if (cam == null) return false;
+        Vector3 s = cam.WorldToScreenPoint(transform.position);
+        if (s.Z <= 0f) return false;
+        screenPoint = new Vector2(s.X, s.Y);
+        return true;
     }
 }

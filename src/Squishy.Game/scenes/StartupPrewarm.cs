@@ -1,4 +1,4 @@
-namespace Squishy.Game.Scenes;
+namespace Squishy.Game;
 
 /// <summary>Work the first scene needs that can start in the background the moment the program does.</summary>
 public static class StartupPrewarm
@@ -6,6 +6,7 @@ public static class StartupPrewarm
     public static void Begin()
     {
         SlimeBodyMeshes.Prewarm();
+        ItemMeshes.Prewarm();
         SlimePresetTable.Prewarm();
     }
 }

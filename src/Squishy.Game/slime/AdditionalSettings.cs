@@ -29,7 +29,8 @@ public sealed class AdditionalSettings : Component
     /// <summary>Makes these the deformer's current settings and prepares their wave distances (for a permanent wave).</summary>
     public void CalculateDistanceForWave()
     {
-        if (MeshDeformer.Instance is not { } deformer) return;
+        MeshDeformer? deformer = MeshDeformer.Instance;
+        if (deformer == null) return;
         deformer.adds = this;
         deformer.CalculateDistanceForWave();
     }

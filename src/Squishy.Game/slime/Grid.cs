@@ -41,27 +41,28 @@ public sealed class Grid : Component
         mesh.RecalculateBounds();
         mesh.MarkDynamic();
 
-        if (meshDeformer is not null)
+        if (meshDeformer != null)
         {
             meshDeformer.isVertexBorder = meshSettings.isVertexBorder;
             meshDeformer.vertexNeighbors = meshSettings.vertexNeighbors;
             meshDeformer.vertexNeighbors_2 = meshSettings.vertexNeighbors_2;
         }
-        if (smr is not null) smr.sharedMesh = mesh;
-        meshDeformer?.Init();
-        if (cloth is not null)
+        if (smr != null) smr.sharedMesh = mesh;
+        if (meshDeformer != null) meshDeformer.Init();
+        if (cloth != null)
         {
             cloth.enabled = true;
             cloth.coefficients = meshSettings.csc;
             cloth.enabled = false;
         }
-        if (meshDeformer is not null) meshDeformer.enabled = false;
+        if (meshDeformer != null) meshDeformer.enabled = false;
         AddColliderBox(meshSettings.boxColliderCenter, meshSettings.boxColliderSize);
     }
 
     public void AddColliderBox(Vector3 center, Vector3 size)
     {
-        BoxCollider box = GetComponent<BoxCollider>() ?? gameObject.AddComponent<BoxCollider>();
+        BoxCollider? box = GetComponent<BoxCollider>();
+        if (box == null) box = gameObject.AddComponent<BoxCollider>();
         box.center = center;
         box.size = size;
     }
@@ -71,7 +72,7 @@ public sealed class Grid : Component
     {
         yield return new WaitForEndOfFrame();
         yield return new WaitForEndOfFrame();
-        if (cloth is not null) cloth.enabled = true;
-        if (meshDeformer is not null) meshDeformer.enabled = true;
+        if (cloth != null) cloth.enabled = true;
+        if (meshDeformer != null) meshDeformer.enabled = true;
     }
 }

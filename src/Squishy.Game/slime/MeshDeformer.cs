@@ -15,7 +15,7 @@ namespace Squishy.Game;
 /// (<see cref="LateUpdate"/>) integrates the springs of the free vertices and writes the mesh. Surface effects plug
 /// into both steps through the partial hooks below.
 /// </summary>
-[ExecutionOrder(-200)]
+[ExecutionOrder(ExecutionOrders.DeformerEarlyStep)]
 public sealed partial class MeshDeformer : Component
 {
     /// <summary>The press speed of a held vertex along +z, local units per second.</summary>
@@ -62,6 +62,11 @@ public sealed partial class MeshDeformer : Component
     // Slime-local ↔ frame-tr conversions, taken at the start of each touch.
     private Matrix4x4 localToTr = Matrix4x4.Identity, trToLocal = Matrix4x4.Identity;
 
+    // Squared world length of one local unit along x and y, taken at the start of each touch. The flat touch measures
+    // the finger's reach in world units with them, so a fingertip dents round on screen however the body is stretched
+    // to the window.
+    private float reachScaleX = 1f, reachScaleY = 1f;
+
     // Surface effects. The early hooks run in the early step, the late ones around the springs.
     partial void FingerUpUpdate();
     partial void OnFingerLifted(int vertex);
@@ -74,8 +79,9 @@ public sealed partial class MeshDeformer : Component
     /// <summary>(Re)builds every per-vertex array from the renderer's current mesh.</summary>
     public void Init()
     {
-        deformingMesh = GetComponent<SkinnedMeshRenderer>()?.sharedMesh;
-        Vector3[] source = deformingMesh?.vertices ?? [];
+        SkinnedMeshRenderer? body = GetComponent<SkinnedMeshRenderer>();
+        deformingMesh = body != null ? body.sharedMesh : null;
+        Vector3[] source = deformingMesh != null ? deformingMesh.vertices : [];
         int n = source.Length;
         originalVertices = (Vector3[])source.Clone();
         displacedVertices = (Vector3[])source.Clone();
@@ -88,6 +94,7 @@ public sealed partial class MeshDeformer : Component
         fingerId = new int[n];
         Array.Fill(fingerId, -1);
         repulsionValues = new int[n];
+        BuildRimFade();
     }
 
     /// <summary>Takes the constants of a physics preset.</summary>
@@ -109,13 +116,13 @@ public sealed partial class MeshDeformer : Component
         adds = settings.additionalSettings;
 
         Piano? piano = Piano.Instance;
-        if (piano is null) return;
-        if (adds is not null && adds.IsPiano)
+        if (piano == null) return;
+        if (adds != null && adds.IsPiano)
         {
             piano.enabled = true;
             sqrMagn_FingerRadius = 0.3f;
         }
-        else if (adds is null)
+        else if (adds == null)
         {
             piano.enabled = false;
         }
@@ -128,7 +135,7 @@ public sealed partial class MeshDeformer : Component
         FingerUpUpdate();
         FixFingerId();
         Array.Clear(isVertexUnderFinger);
-        if (adds is not null) EarlyEffects();
+        if (adds != null) EarlyEffects();
     }
 
     /// <summary>Frees the vertices whose finger is no longer on the screen (one frame after their last hold).</summary>
@@ -160,6 +167,7 @@ public sealed partial class MeshDeformer : Component
         int n = displacedVertices.Length;
         if (!is3d)
         {
+            RefreshReachScale();
             AddDeformingForce2d(p, finger);
             return;
         }
@@ -180,49 +188,55 @@ public sealed partial class MeshDeformer : Component
     {
         Vector3[] d = displacedVertices;
         int[] owners = fingerId;
-        float reach = sqrMagn_FingerRadius;
+        float reach = sqrMagn_FingerRadius, sx = reachScaleX, sy = reachScaleY;
         for (int j = 0; j < d.Length; j++)
         {
-            if (owners[j] == -1 && Square(d[j].X - p.X) + Square(d[j].Y - p.Y) >= reach) continue;
+            if (owners[j] == -1 && Square(d[j].X - p.X) * sx + Square(d[j].Y - p.Y) * sy >= reach) continue;
             if (IsBorder(j)) continue;
             AddForceToVertex(j, p, finger);
         }
     }
 
-    /// <summary>The 2d capture: distances in the local x-y plane, presses along local z.</summary>
+    /// <summary>
+    /// The 2d capture: distances in the local x-y plane (measured in world units, as of the current touch), presses
+    /// along local z.
+    /// </summary>
     public void AddForceToVertex(int i, Vector3 point, int finger)
     {
         ref Vector3 d = ref displacedVertices[i];
-        float s = Square(d.X - point.X) + Square(d.Y - point.Y);
+        float s = Square(d.X - point.X) * reachScaleX + Square(d.Y - point.Y) * reachScaleY;
         if (!TakeOwnership(i, s, finger)) return;
-        if ((d - originalVertices[i]).LengthSquared() > sqrMagn_stopFollowToFingerLength)
+        if (!WithinFollowLimit(d, originalVertices[i], planeOnly: false))
         {
             Release(i);
             return;
         }
-        Hold(i, ref d, point);
+        Hold(i, ref d, point, originalVertices[i], planeOnly: false);
     }
 
     /// <summary>
     /// The 3d capture: the vertex is re-expressed in the frame <see cref="tr"/> (and left there for the caller to
     /// convert back), the stretch is measured in that frame's x-y plane, and nothing beyond <see cref="Reach3d"/> is
-    /// held. Uses the frame conversions taken at the start of the current touch.
+    /// held. A free vertex deeper than the touch point is not taken: on a ball the reach is a column through the whole
+    /// body, and grabbing the flanks and the far side would drag them through it and tear the surface open. Uses the
+    /// frame conversions taken at the start of the current touch.
     /// </summary>
     public void AddForceToVertex_3d(int i, Vector3 point, int finger)
     {
         ref Vector3 d = ref displacedVertices[i];
         d = Vector3.Transform(d, localToTr);
         Vector3 q = Vector3.Transform(point, localToTr);
+        if (fingerId[i] == -1 && d.Z > q.Z) return;
         float s = Square(d.X - q.X) + Square(d.Y - q.Y);
         if (!TakeOwnership(i, s, finger)) return;
         if (s >= Reach3d) return;
         Vector3 rest = local_originalVertices[i];
-        if (Square(d.X - rest.X) + Square(d.Y - rest.Y) > sqrMagn_stopFollowToFingerLength)
+        if (!WithinFollowLimit(d, rest, planeOnly: true))
         {
             Release(i);
             return;
         }
-        Hold(i, ref d, q);
+        Hold(i, ref d, q, rest, planeOnly: true);
     }
 
     /// <summary>Captures a free vertex within reach; false when this finger does not (or no longer) own it.</summary>
@@ -244,22 +258,38 @@ public sealed partial class MeshDeformer : Component
         return true;
     }
 
-    private void Hold(int i, ref Vector3 d, Vector3 point)
+    /// <summary>
+    /// Holds a vertex for this frame: the first frame records its offset to the finger, later ones carry and press it.
+    /// A move that would stretch it past the follow limit lets it go where it is instead. A fast finger covers more
+    /// than the limit in a frame, and a vertex flung that far overtakes its free neighbours and springs back through
+    /// them, folding the surface into creases.
+    /// </summary>
+    private void Hold(int i, ref Vector3 d, Vector3 point, Vector3 rest, bool planeOnly)
     {
-        isVertexUnderFinger[i] = true;
         ref Vector3 delta = ref fingerDelta[i];
         if (delta.LengthSquared() < 1e-10f)
         {
+            isVertexUnderFinger[i] = true;
             delta = new Vector3(d.X - point.X, d.Y - point.Y, d.Z);
             return;
         }
         if (delta.Z <= point.Z) delta.Z += PressSpeed * Time.deltaTime;
-        if (isActiveMove)
+        Vector3 to = isActiveMove ? new Vector3(point.X + delta.X, point.Y + delta.Y, delta.Z) : d with { Z = delta.Z };
+        if (!WithinFollowLimit(to, rest, planeOnly))
         {
-            d.X = point.X + delta.X;
-            d.Y = point.Y + delta.Y;
+            Release(i);
+            return;
         }
-        d.Z = delta.Z;
+        isVertexUnderFinger[i] = true;
+        d = to;
+    }
+
+    /// <summary>The flat variant measures the stretch on all three axes, the 3d one in its touch plane only.</summary>
+    private bool WithinFollowLimit(Vector3 at, Vector3 rest, bool planeOnly)
+    {
+        Vector3 stretch = at - rest;
+        if (planeOnly) stretch.Z = 0f;
+        return stretch.LengthSquared() <= sqrMagn_stopFollowToFingerLength;
     }
 
     /// <summary>Lets a vertex go; it keeps its velocity.</summary>
@@ -269,9 +299,15 @@ public sealed partial class MeshDeformer : Component
         fingerId[i] = -1;
     }
 
+    private void RefreshReachScale()
+    {
+        reachScaleX = transform.TransformVector(Vector3.UnitX).LengthSquared();
+        reachScaleY = transform.TransformVector(Vector3.UnitY).LengthSquared();
+    }
+
     private void RefreshTouchFrame()
     {
-        if (tr is null)
+        if (tr == null)
         {
             localToTr = trToLocal = Matrix4x4.Identity;
             return;
@@ -292,7 +328,7 @@ public sealed partial class MeshDeformer : Component
         LateEffectsBeforeSprings();
         for (int i = 0; i < displacedVertices.Length; i++)
             if (!isVertexUnderFinger[i] && !IsBorder(i)) UpdateVertex(i);
-        if (deformingMesh is not null) deformingMesh.vertices = displacedVertices;
+        if (deformingMesh != null) deformingMesh.vertices = displacedVertices;
         LateEffectsAfterMeshWrite();
     }
 

@@ -4,7 +4,7 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>Turns this frame's touches into deformation of the slime, after the deformer's early step.</summary>
-[ExecutionOrder(-150)]
+[ExecutionOrder(ExecutionOrders.TouchInput)]
 public sealed class MeshDeformerInput : Component
 {
     public static MeshDeformerInput? Instance;
@@ -50,7 +50,7 @@ public sealed class MeshDeformerInput : Component
     {
         Camera? cam = Camera.main;
         MeshDeformer? deformer = MeshDeformer.Instance;
-        if (cam is null || deformer is null) return;
+        if (cam == null || deformer == null) return;
         if (!Physics.Raycast(cam.ScreenPointToRay(screenPoint), out RaycastHit hit)) return;
         deformer.AddDeformingForce(hit.point + Vector3.UnitY * forceOffset, finger);
     }

@@ -21,8 +21,13 @@ public static class SlimeBodyMeshes
     /// <summary>A fresh table of body-mesh presets.</summary>
     public static MeshSettings[] Build() => Array.ConvertAll(Prototypes.Value, static m => m.Copy());
 
-    /// <summary>Starts building the body meshes in the background, so they are ready when the first scene wants them.</summary>
-    public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ => _ = Prototypes.Value);
+    private static readonly Lazy<Task> Prewarming = new(static () => Task.Run(static () => _ = Prototypes.Value));
+
+    /// <summary>
+    /// Starts building the body meshes in the background, so they are ready when the first scene wants them; the task
+    /// ends when they are. Asking again gives the same task.
+    /// </summary>
+    public static Task Prewarm() => Prewarming.Value;
 
     // The bodies do not depend on each other, so they are built side by side; each lands in its own slot.
     private static MeshSettings[] Create()

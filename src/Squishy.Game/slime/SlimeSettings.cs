@@ -34,7 +34,7 @@ public sealed class SlimeSettings : Component
     public void SetSettings(int num)
     {
         if (currentSettings is { meshNumber: FrozenMeshNumber }) return;
-        if (SlimeMaker.Instance is { currentMakeMode: MakeMode.M1_HelixBall }) num = HelixBallPreset;
+        if (SlimeMaker.Instance != null && SlimeMaker.Instance.currentMakeMode == MakeMode.M1_HelixBall) num = HelixBallPreset;
         if ((uint)num >= (uint)slimeSettings.Length) return;
         SlimeSetting preset = slimeSettings[num];
         if ((uint)preset.meshNumber >= (uint)meshSettings.Length) return;
@@ -48,29 +48,30 @@ public sealed class SlimeSettings : Component
         }
         body.csc = csc;
 
-        if (MeshDeformerInput.Instance is { } input) input.forceOffset = preset.forceOffset;
-        Grid.Instance?.Generate(body);
-        MeshDeformer.Instance?.SetSettings(preset);
+        if (MeshDeformerInput.Instance != null) MeshDeformerInput.Instance.forceOffset = preset.forceOffset;
+        if (Grid.Instance != null) Grid.Instance.Generate(body);
+        if (MeshDeformer.Instance != null) MeshDeformer.Instance.SetSettings(preset);
         currentSettings = preset;
 
-        if (BroGame.Instance is { } game)
+        BroGame? game = BroGame.Instance;
+        if (game != null)
         {
             game.SettingsWasChanged();
-            if ((num == 52 || num == 53) && game.activeGameItem is not null) game.activeGameItem.AddComponent<Lava>();
+            if ((num == 52 || num == 53) && game.activeGameItem != null) game.activeGameItem.AddComponent<Lava>();
         }
-        if (preset.meshNumber <= 4) BroSelect.Instance?.ResizeSlime();
+        if (preset.meshNumber <= 4 && BroSelect.Instance != null) BroSelect.Instance.ResizeSlime();
     }
 
     /// <summary>Hands the current preset to the deformer again.</summary>
     public void SetCurrentSettings()
     {
-        if (currentSettings is not null) MeshDeformer.Instance?.SetSettings(currentSettings);
+        if (currentSettings is not null && MeshDeformer.Instance != null) MeshDeformer.Instance.SetSettings(currentSettings);
     }
 
     /// <summary>Authoring: captures the cloth's current set-up into body mesh <see cref="msi"/>.</summary>
     public void SaveClothSettings()
     {
-        if (cloth is null || (uint)msi >= (uint)meshSettings.Length) return;
+        if (cloth == null || (uint)msi >= (uint)meshSettings.Length) return;
         MeshSettings body = meshSettings[msi];
         Transform t = cloth.transform;
         body.tr_position = t.position;
@@ -89,7 +90,8 @@ public sealed class SlimeSettings : Component
             body.isVertexBorder[j] = csc[j].maxDistance == 0f;
         }
 
-        if (cloth.GetComponent<BoxCollider>() is { } box)
+        BoxCollider? box = cloth.GetComponent<BoxCollider>();
+        if (box != null)
         {
             body.boxColliderCenter = box.center;
             body.boxColliderSize = box.size;

@@ -82,16 +82,15 @@ public static class TouchSoundTable
     public static AudioManager CreatePlayer(Transform parent)
     {
         var go = new GameObject("SlimeSound");
-        go.SetActive(false);
         go.transform.SetParent(parent, false);
-        var manager = go.AddComponent<AudioManager>();
-        foreach (Row row in rows)
+        return go.AddComponent<AudioManager>(manager =>
         {
-            manager.sounds.Add(Record(row.sound, loop: true));
-            manager.sounds.Add(Record(row.endSound, loop: false));
-        }
-        go.SetActive(true);
-        return manager;
+            foreach (Row row in rows)
+            {
+                manager.sounds.Add(Record(row.sound, loop: true));
+                manager.sounds.Add(Record(row.endSound, loop: false));
+            }
+        });
     }
 
     private static Sound Record(string name, bool loop) => new()

@@ -1,5 +1,6 @@
 using Squishy.Desktop.Tests.Window;
 using Squishy.Engine;
+using Squishy.Game;
 
 namespace Squishy.Desktop.Tests.Play;
 
@@ -20,12 +21,12 @@ public sealed class PlayScreenWindowTests
         string script = window.File("squish.txt");
         File.WriteAllLines(script, ["5 press 0 270 500", "10 move 0 300 520", "150 release 0 300 520"]);
 
-        DesktopRun first = window.Run(["--seed", "3", "--frames", "160", "--script", script]);
+        DesktopRun first = window.Run(["--scene", SlimePlayScene.Name, "--seed", "3", "--frames", "160", "--script", script]);
         Assert.True(first.ExitCode == 0, first.ToString());
         int earned = StoredMoney(window);
         Assert.True(earned > 100, $"a first run starts with 100 coins and squishing adds some, stored {earned}");
 
-        Screenshot again = window.Shoot("again.png", "--seed", "3", "--frames", "20");
+        Screenshot again = window.Shoot("again.png", "--scene", SlimePlayScene.Name, "--seed", "3", "--frames", "20");
         Assert.Equal(earned, StoredMoney(window));
 
         // The coin of the money counter, top left: gold.

@@ -7,7 +7,7 @@ namespace Squishy.Desktop.Tests.Shell;
 public sealed class TextGlyphTests
 {
     [Fact]
-    public void EveryCharacterOfTheTextTableIsInTheFontAtlas()
+    public void Every_character_of_the_text_table_is_in_the_font_atlas()
     {
         string file = Path.Combine(TestPaths.AssetsRoot, TextTable.FileName);
         LanguageText[] table = TextTable.Parse(File.ReadAllText(file), TextTable.FileName);

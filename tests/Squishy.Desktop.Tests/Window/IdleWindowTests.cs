@@ -4,11 +4,16 @@ namespace Squishy.Desktop.Tests.Window;
 
 public sealed class IdleWindowTests : IDisposable
 {
-    // The play screen in a mode without coin and crystal drops, so nothing but the slime could move.
+    // The play screen in a mode without coin and crystal drops: once the slime rests only the countdowns move.
     private static readonly string[] Slime = ["--seed", "3", "--preset", "0", "--mode", "3"];
 
-    // At the fixed 0.02 s a frame the slime comes to rest after some 300 frames.
+    // At the fixed 0.02 s a frame the slime comes to rest after some 120 frames.
     private const int PressFrame = 400, Frames = 430;
+
+    // The countdowns' labels and rings: what a resting play screen still redraws, now and then.
+    private const double CountdownShare = 0.05;
+
+    private const string WholeFrames = "SQUISHY_WHOLE_FRAMES";
 
     private readonly WindowSession window = new();
 
@@ -29,49 +34,44 @@ public sealed class IdleWindowTests : IDisposable
             "--script", script, "--frame-log", window.File("frames.txt")]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        bool[] drawn = DrawnFrames(window.File("frames.txt"));
-        Assert.Equal(Frames, drawn.Length);
-        Assert.True(drawn[0], "the first frame is drawn");
-        int lastBeforePress = Array.FindLastIndex(drawn, PressFrame - 2, PressFrame - 1, d => d) + 1;
-        Assert.True(PressFrame - lastBeforePress > 60,
-            $"the resting slime should not be drawn for the last second before the press (last drawn: frame {lastBeforePress})");
-        Assert.True(drawn[PressFrame - 1], $"frame {PressFrame}, which the press lands on, is drawn");
-        Assert.All(drawn[PressFrame..(PressFrame + 20)], Assert.True);
+        double[] shares = DrawnShares(window.File("frames.txt"));
+        Assert.Equal(Frames, shares.Length);
+        Assert.Equal(1, shares[0]);
+        double[] lastSecond = shares[(PressFrame - 51)..(PressFrame - 1)];
+        Assert.True(lastSecond.Count(d => d == 0) >= 40,
+            $"the resting slime should leave most frames of the last second before the press undrawn: {string.Join(' ', lastSecond)}");
+        Assert.All(lastSecond, d => Assert.True(d <= CountdownShare, $"a resting frame drew {d:P1} of the window"));
+        Assert.True(shares[PressFrame - 1] > 0.5, $"frame {PressFrame}, which the press lands on, is drawn");
+        Assert.All(shares[PressFrame..(PressFrame + 20)], d => Assert.True(d > 0));
     }
 
-    [DisplayFact]
-    public void Frames_left_undrawn_at_rest_look_exactly_as_the_drawn_ones_before_them()
+    [DisplayTheory]
+    [InlineData("3", 400, 0.5, 0.03)]
+    [InlineData("1", 640, 0.0, 0.5)]
+    public void A_window_left_undrawn_or_redrawn_in_blocks_shows_exactly_the_frame_drawn_whole(string mode, int frames,
+        double undrawnAtLeast, double inBlocksAtLeast)
     {
-        // Screenshots draw their frame whether or not it would have been drawn.
-        Screenshot settled = window.Shoot("settled.png", [.. Slime, "--frames", "320"]);
-        Screenshot later = window.Shoot("later.png", [.. Slime, "--frames", "400"]);
-
-        Assert.Equal(settled.Pixels, later.Pixels);
-    }
-
-    [DisplayFact]
-    public void A_window_redrawn_in_blocks_around_the_tumbling_drops_shows_exactly_the_whole_frame()
-    {
-        // Coins and crystals drop every few seconds and tumble while the settled slime keeps still.
-        string[] play = ["--seed", "5", "--preset", "0", "--frames", "640"];
-        Screenshot blocks = window.Shoot("blocks.png", [.. play, "--frame-log", window.File("blocks.txt")]);
+        // In mode 1 coins and crystals drop every few seconds and tumble while the settled slime keeps still.
+        string[] play = ["--seed", "5", "--preset", "0", "--mode", mode, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
+        Screenshot kept = window.Shoot("kept.png", [.. play, "--data-dir", window.File("kept"), "--frame-log", window.File("kept.txt")]);
         Screenshot whole;
         Environment.SetEnvironmentVariable(WholeFrames, "1");
         try
         {
-            whole = window.Shoot("whole.png", play);
+            whole = window.Shoot("whole.png", [.. play, "--data-dir", window.File("whole"), "--frame-log", window.File("whole.txt")]);
         }
         finally
         {
             Environment.SetEnvironmentVariable(WholeFrames, null);
         }
 
-        double[] shares = DrawnShares(window.File("blocks.txt"));
-        Assert.True(shares.Count(d => d is > 0 and < 0.5) > 100, "most frames after the slime settled drew only blocks");
-        Assert.Equal(whole.Pixels, blocks.Pixels);
+        Assert.All(DrawnShares(window.File("whole.txt")), d => Assert.Equal(1, d));
+        double[] shares = DrawnShares(window.File("kept.txt"))[(frames / 2)..];
+        int undrawn = shares.Count(d => d == 0), inBlocks = shares.Count(d => d is > 0 and < 0.5);
+        Assert.True(undrawn >= undrawnAtLeast * shares.Length && inBlocks >= inBlocksAtLeast * shares.Length,
+            $"of the last {shares.Length} frames {undrawn} drew nothing and {inBlocks} only blocks");
+        Assert.Equal(whole.Pixels, kept.Pixels);
     }
-
-    private const string WholeFrames = "SQUISHY_WHOLE_FRAMES";
 
     /// <summary>The share of the window each frame drew (0 when it drew nothing), frame 1 first.</summary>
     private static double[] DrawnShares(string log) =>
@@ -79,6 +79,4 @@ public sealed class IdleWindowTests : IDisposable
             .Where(line => !line.StartsWith('#'))
             .Select(line => double.Parse(line.Split(' ')[1], CultureInfo.InvariantCulture))
             .ToArray();
-
-    private static bool[] DrawnFrames(string log) => Array.ConvertAll(DrawnShares(log), d => d > 0);
 }

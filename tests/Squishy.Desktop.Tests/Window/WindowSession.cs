@@ -17,9 +17,11 @@ internal sealed class WindowSession : IDisposable
     public string File(string name) => Path.Combine(folder.Path, name);
 
     /// <summary>Runs the program on this session's data and screen, then <paramref name="options"/>, a later one winning.</summary>
-    public DesktopRun Run(IEnumerable<string> options, bool withDisplay = true) => DesktopRun.Start(
-        ["--data-dir", DataDirectory, "--size", $"{ScreenWidth}x{ScreenHeight}", "--fixed-dt", "0.02", .. options],
-        withDisplay);
+    public DesktopRun Run(IEnumerable<string> options, bool withDisplay = true) => DesktopRun.Start(Arguments(options), withDisplay);
+
+    /// <summary>The program's arguments for this session, then <paramref name="options"/>.</summary>
+    public string[] Arguments(IEnumerable<string> options) =>
+        ["--data-dir", DataDirectory, "--size", $"{ScreenWidth}x{ScreenHeight}", "--fixed-dt", "0.02", .. options];
 
     /// <summary>Runs the program to its end with a screenshot saved to <paramref name="file"/>, and returns the picture.</summary>
     public Screenshot Shoot(string file, params string[] options)

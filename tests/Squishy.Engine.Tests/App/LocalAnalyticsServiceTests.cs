@@ -14,7 +14,7 @@ public sealed class LocalAnalyticsServiceTests
     }
 
     [Fact]
-    public void WithADataFolderEventsAreAppendedAsJsonLines()
+    public void With_a_data_folder_events_are_appended_as_json_lines()
     {
         string dir = TestPaths.NewTempDirectory();
         try
@@ -40,7 +40,7 @@ public sealed class LocalAnalyticsServiceTests
     }
 
     [Fact]
-    public void AFolderThatCannotBeMadeFailsTheCheckAndWarnsOnceWithoutThrowing()
+    public void A_folder_that_cannot_be_made_fails_the_check_and_warns_once_without_throwing()
     {
         string dir = TestPaths.NewTempDirectory();
         try
@@ -63,7 +63,7 @@ public sealed class LocalAnalyticsServiceTests
     }
 
     [Fact]
-    public void WithoutADataFolderEventsGoNowhere()
+    public void Without_a_data_folder_events_go_nowhere()
     {
         using var host = new HeadlessHost();
         IAnalyticsService service = host.Engine.App.Analytics!;

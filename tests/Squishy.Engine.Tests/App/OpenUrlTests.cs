@@ -30,7 +30,7 @@ public sealed class OpenUrlTests
     [Theory]
     [InlineData("https://example.com/app?id=com.squishy.toy&hl=ru")]
     [InlineData("http://example.com")]
-    public void WebAddressesOpen(string address)
+    public void Web_addresses_open(string address)
     {
         var opener = new RecordingUrlOpener();
         using var host = new HeadlessHost(urlOpener: opener);

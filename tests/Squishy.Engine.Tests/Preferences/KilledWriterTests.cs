@@ -16,14 +16,15 @@ public sealed class KilledWriterTests
         // Each round kills the writer after a different number of batches, so the kill lands at varied points.
         foreach (int batches in new[] { 25, 60, 10 })
         {
-            reported = RunAndKill(dir, reported + batches);
+            (reported, int made) = RunAndKill(dir, reported + batches);
 
             using var store = new SqlitePreferenceStore(dir);
             Assert.Empty(store.StartupLog);
             IReadOnlyDictionary<string, PrefValue> values = store.LoadAll();
             int last = values["last"].Int;
-            // The kill may fall between a commit and its report, never before a reported commit.
-            Assert.InRange(last, reported, reported + 1);
+            // Commits run beside the frames, so the kill may fall after a commit not yet reported, but never before
+            // a reported one, and no later than the frame after the last report.
+            Assert.InRange(last, reported, made + 1);
             for (int i = 0; i < BatchWriter.BlockSize; i++) Assert.Equal(last, values["block_" + i].Int);
             Assert.Equal(last * 0.5f, values["half"].Float);
             Assert.Equal("batch " + last, values["text"].String);
@@ -33,10 +34,13 @@ public sealed class KilledWriterTests
         }
     }
 
-    /// <summary>Starts the writer, waits until it has reported <paramref name="atLeast"/>, kills it; returns the last report.</summary>
-    private static int RunAndKill(string dir, int atLeast)
+    /// <summary>
+    /// Starts the writer, waits until it has reported <paramref name="atLeast"/> committed, kills it; returns the last
+    /// report: the batch last found committed and the batch last made.
+    /// </summary>
+    private static (int Committed, int Made) RunAndKill(string dir, int atLeast)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -50,10 +54,10 @@ public sealed class KilledWriterTests
         writer.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
         writer.BeginErrorReadLine();
 
-        int reported = 0;
+        (int Committed, int Made) reported = (0, 0);
         try
         {
-            while (reported < atLeast)
+            while (reported.Committed < atLeast)
             {
                 string? line = writer.StandardOutput.ReadLine();
                 Assert.True(line is not null, "The writer stopped by itself: " + errors);
@@ -70,14 +74,11 @@ public sealed class KilledWriterTests
         return reported;
     }
 
-    private static int Parse(string line) =>
-        int.Parse(line.AsSpan("committed ".Length), NumberStyles.None, CultureInfo.InvariantCulture);
-
-    private static string DotnetHost()
+    /// <summary>Reads "committed C of M".</summary>
+    private static (int Committed, int Made) Parse(string line)
     {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        string[] words = line.Split(' ');
+        return (int.Parse(words[1], NumberStyles.None, CultureInfo.InvariantCulture),
+            int.Parse(words[3], NumberStyles.None, CultureInfo.InvariantCulture));
     }
 }

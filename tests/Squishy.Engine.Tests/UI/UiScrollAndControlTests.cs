@@ -23,6 +23,33 @@ public sealed class UiScrollAndControlTests
         return (view, content.transform, first, counter);
     }
 
+    [Theory]
+    // notches of the wheel, whether a cover hides the list → the list has moved up (toward its later items)
+    [InlineData(-2f, false, true)]
+    [InlineData(0f, false, false)]
+    [InlineData(-2f, true, false)]
+    public void The_mouse_wheel_over_a_list_pushes_it_on_and_it_glides_to_a_stop(float notches, bool covered, bool moved)
+    {
+        using var host = new HeadlessHost();
+        UICanvas canvas = UiFixture.Canvas();
+        var (view, content, _, _) = List(canvas);
+        if (covered)
+            UiFixture.Widget<UIWidget>("Cover", canvas.transform, Vector2.Zero, new Vector2(800f, 600f), depth: 5)
+                .raycastTarget = true;
+        Vector2 p = UiFixture.Screen(new Vector2(0f, 100f), 1080, 1920);
+        host.Engine.Input.SetPointer(p);
+
+        host.Engine.Input.Scroll(notches);
+        host.Step();
+        float afterOne = content.localPosition.Y;
+        host.Step(5);
+
+        Assert.Equal(moved, content.localPosition.Y > 300f);
+        if (moved) Assert.True(content.localPosition.Y > afterOne, "the push glides on over the next frames");
+        host.RunSeconds(4f);
+        Assert.Equal(Vector2.Zero, view.currentVelocity);
+    }
+
     [Fact]
     public void A_drag_over_a_button_scrolls_the_list_glides_on_and_clicks_nothing()
     {

@@ -1,6 +1,6 @@
 using Squishy.Game;
 
-namespace Squishy.Game.Tests.core;
+namespace Squishy.Game.Tests.Core;
 
 public sealed class DateTimeStringTests
 {

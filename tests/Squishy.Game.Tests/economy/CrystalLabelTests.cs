@@ -21,7 +21,7 @@ public sealed class CrystalLabelTests
     }
 
     [Fact]
-    public void Label_ShowsTheBalanceAtStart_AndFollowsAnnouncedChangesOnly()
+    public void Label_shows_the_balance_at_start_and_follows_announced_changes_only()
     {
         using var host = new HeadlessHost();
         CustomCurrencyData store = EconomyScene.CrystalStore(useStartValue: true, startValue: 12);
@@ -44,7 +44,7 @@ public sealed class CrystalLabelTests
     }
 
     [Fact]
-    public void Pop_PlaysOnlyForEarningsThatCount()
+    public void Pop_plays_only_for_earnings_that_count()
     {
         using var host = new HeadlessHost();
         CustomCurrencyData store = EconomyScene.CrystalStore(useStartValue: true);

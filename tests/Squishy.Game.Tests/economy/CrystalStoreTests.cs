@@ -14,7 +14,7 @@ public sealed class CrystalStoreTests : IDisposable
     private void Record(int total, bool counted) => announced.Add((total, counted));
 
     [Fact]
-    public void StartGrant_IsSilent_AndLaterAdditionsAnnounceTheNewTotal()
+    public void Start_grant_is_silent_and_later_additions_announce_the_new_total()
     {
         var prefs = new MemoryPreferenceStore();
         using var host = new HeadlessHost(prefs);
@@ -39,7 +39,7 @@ public sealed class CrystalStoreTests : IDisposable
     }
 
     [Fact]
-    public void WithoutTheStartGrant_EveryAdditionIsStoredSilently()
+    public void Without_the_start_grant_every_addition_is_stored_silently()
     {
         var prefs = new MemoryPreferenceStore();
         using var host = new HeadlessHost(prefs);
@@ -54,7 +54,7 @@ public sealed class CrystalStoreTests : IDisposable
     }
 
     [Fact]
-    public void Balance_IsWrittenAtOnce_AndTheGrantHappensOnlyOnce()
+    public void Balance_is_written_at_once_and_the_grant_happens_only_once()
     {
         var prefs = new MemoryPreferenceStore();
         using (new HeadlessHost(prefs))
@@ -73,7 +73,7 @@ public sealed class CrystalStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnotherSound_IsUsedForOneAdditionOnly()
+    public void Another_sound_is_used_for_one_addition_only()
     {
         using var host = new HeadlessHost();
         CustomCurrencyData store = EconomyScene.CrystalStore(useStartValue: true);
@@ -87,7 +87,7 @@ public sealed class CrystalStoreTests : IDisposable
     }
 
     [Fact]
-    public void KeptStore_SurvivesASceneLoad_AndADuplicateRemovesItself()
+    public void Kept_store_survives_a_scene_load_and_a_duplicate_removes_itself()
     {
         using var host = new HeadlessHost();
         CustomCurrencyData first = EconomyScene.CrystalStore(dntDestroyOnLoad: true);

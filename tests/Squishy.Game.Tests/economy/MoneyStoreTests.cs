@@ -13,7 +13,7 @@ public sealed class MoneyStoreTests
     [InlineData(0, 0, false, true, 100000, 100000)]
     [InlineData(null, 0, false, true, 100000, 100000)]
     [InlineData(7, 0, false, true, 7, 0)]
-    public void StartUp_GrantsOnlyWhereDue(int? stored, int editorAmount, bool useCustomCurrency, bool debug,
+    public void Start_up_grants_only_where_due(int? stored, int editorAmount, bool useCustomCurrency, bool debug,
         int expected, int collected)
     {
         var prefs = new MemoryPreferenceStore();
@@ -32,7 +32,7 @@ public sealed class MoneyStoreTests
     }
 
     [Fact]
-    public void Balance_SurvivesRestart_AndTheGrantIsNotRepeated()
+    public void Balance_survives_restart_and_the_grant_is_not_repeated()
     {
         var prefs = new MemoryPreferenceStore();
         using (var host = new HeadlessHost(prefs))
@@ -54,7 +54,7 @@ public sealed class MoneyStoreTests
     }
 
     [Fact]
-    public void Additions_RaiseTheDelta_AndOnlyEarningsCountAsCollected()
+    public void Additions_raise_the_delta_and_only_earnings_count_as_collected()
     {
         using var host = new HeadlessHost();
         AchieveManager achievements = EconomyScene.Achievements();
@@ -87,7 +87,7 @@ public sealed class MoneyStoreTests
     [InlineData(500, 1f)]
     [InlineData(50, 0.5f)]
     [InlineData(-3000, 0.3f)]
-    public void Label_CatchesUpAtTheStatedSpeed_EvenWhileThePlayIsPaused(int amount, float seconds)
+    public void Label_catches_up_at_the_stated_speed_even_while_the_play_is_paused(int amount, float seconds)
     {
         using var host = new HeadlessHost { FrameTime = 0.01f };
         RewardedVideoController store = EconomyScene.MoneyStore(10000, useCustomCurrency: true);
@@ -110,20 +110,20 @@ public sealed class MoneyStoreTests
     }
 
     [Fact]
-    public void Label_ShowsTheBalanceAtStart_AndWholeNumbersWhileCounting()
+    public void Label_shows_the_balance_at_start_and_whole_numbers_while_counting()
     {
         using var host = new HeadlessHost { FrameTime = 0.01f };
-        var go = new GameObject("RewardedVideoController");
-        go.SetActive(false);
-        RewardedVideoController store = go.AddComponent<RewardedVideoController>();
-        store.currency = 300;
-        store.useCustomCurrency = true;
-        store.currencyLabel = new GameObject("Money").AddComponent<UILabel>();
-        go.SetActive(true);
-        Assert.Equal("300", store.currencyLabel.text);
+        UILabel label = new GameObject("Money").AddComponent<UILabel>();
+        RewardedVideoController store = new GameObject("RewardedVideoController").AddComponent<RewardedVideoController>(s =>
+        {
+            s.currency = 300;
+            s.useCustomCurrency = true;
+            s.currencyLabel = label;
+        });
+        Assert.Equal("300", label.text);
 
         store.AddCurrency(50, true);
         host.Step(2);
-        Assert.Equal("302", store.currencyLabel.text);
+        Assert.Equal("302", label.text);
     }
 }

@@ -10,7 +10,7 @@ public sealed class RewardManagerTests
     [InlineData(RewardType.crystals, 0, 3, "Crystals Added +3")]
     [InlineData(RewardType.milk, 0, 0, "AddMilk+3")]
     [InlineData(RewardType.customs, 0, 0, null)]
-    public void Reward_GoesToItsStore(RewardType type, int money, int crystals, string? logged)
+    public void Reward_goes_to_its_store(RewardType type, int money, int crystals, string? logged)
     {
         using var host = new HeadlessHost();
         RewardedVideoController moneyStore = EconomyScene.MoneyStore();
@@ -25,7 +25,7 @@ public sealed class RewardManagerTests
     }
 
     [Fact]
-    public void Crystals_WithoutAStore_AreReportedAndDropped()
+    public void Crystals_without_a_store_are_reported_and_dropped()
     {
         using var host = new HeadlessHost();
         RewardManager manager = new GameObject("RewardManager").AddComponent<RewardManager>();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Squishy.Engine;
-using Squishy.Game.Minigames;
 using Squishy.TestSupport;
 
 namespace Squishy.Game.Tests.Minigames;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Squishy.Engine;
-using Squishy.Game.Minigames;
 using static Squishy.Game.Tests.Minigames.DrawingFixture;
 
 namespace Squishy.Game.Tests.Minigames;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Squishy.Engine;
-using Squishy.Game.Minigames;
 
 namespace Squishy.Game.Tests.Minigames;
 

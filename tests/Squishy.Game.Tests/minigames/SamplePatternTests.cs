@@ -1,5 +1,4 @@
 using System.Numerics;
-using Squishy.Game.Minigames;
 
 namespace Squishy.Game.Tests.Minigames;
 

@@ -19,7 +19,7 @@ public sealed class BonusTimerTests
     [InlineData(1, true)]
     [InlineData(3, false)]
     [InlineData(7, false)]
-    public void DropsAndResumedTimers_OnlyInModesWithCoins(int mode, bool drops)
+    public void Drops_and_resumed_timers_only_in_modes_with_coins(int mode, bool drops)
     {
         using var play = new PlayFixture(SavedTimers(50f, 40f, 30f), mode);
 
@@ -38,7 +38,7 @@ public sealed class BonusTimerTests
     }
 
     [Fact]
-    public void FirstDrops_FallInTheFirstFrameAfterOpen()
+    public void First_drops_fall_in_the_first_frame_after_open()
     {
         using var play = new PlayFixture();
 
@@ -47,7 +47,7 @@ public sealed class BonusTimerTests
     }
 
     [Fact]
-    public void MoneyBonus_ResumesAfterARestart_WithTheLastSavedTime()
+    public void Money_bonus_resumes_after_a_restart_with_the_last_saved_time()
     {
         var prefs = new MemoryPreferenceStore();
         using (var play = new PlayFixture(prefs))
@@ -73,24 +73,25 @@ public sealed class BonusTimerTests
         }
     }
 
+    // A saved bonus resumes for at most its own length (120 s), so the run with it stays within that.
     [Theory]
-    [InlineData(0f, 5f)]
-    [InlineData(500f, 2.5f)]
-    public void DoubleCoinDropBonus_HalvesTheMeanDropInterval(float savedBonus, float meanInterval)
+    [InlineData(0f, 200f, 5f)]
+    [InlineData(120f, 115f, 2.5f)]
+    public void Double_coin_drop_bonus_halves_the_mean_drop_interval(float savedBonus, float seconds, float meanInterval)
     {
         using var play = new PlayFixture(SavedTimers(0f, savedBonus, 0f));
         int first = play.Drops.Coins;
         play.FreezeSlime();
 
-        play.Host.RunSeconds(200f);
+        play.Host.RunSeconds(seconds);
 
-        float interval = 200f / (play.Drops.Coins - first);
+        float interval = seconds / (play.Drops.Coins - first);
         Assert.InRange(interval, meanInterval * 0.9f, meanInterval * 1.1f);
-        Assert.InRange(200f / (play.Drops.Crystals - 1), 4.5f, 5.5f);
+        Assert.InRange(seconds / (play.Drops.Crystals - 1), 4.5f, 5.5f);
     }
 
     [Fact]
-    public void EndedCrystalBonus_OffersItsStarAgain()
+    public void Ended_crystal_bonus_offers_its_star_again()
     {
         using var play = new PlayFixture(SavedTimers(0f, 0f, 2f));
         var star = new GameObject("CrystalStar").AddComponent<BonusStar>();

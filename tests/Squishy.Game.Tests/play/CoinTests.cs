@@ -24,7 +24,7 @@ public sealed class CoinTests
     [InlineData(false, false, 10, 0)]
     [InlineData(false, true, 20, 0)]
     [InlineData(true, true, 0, 1)]
-    public void PressingWhereItRides_CollectsIt(bool crystal, bool moneyBonus, int coins, int crystals)
+    public void Pressing_where_it_rides_collects_it(bool crystal, bool moneyBonus, int coins, int crystals)
     {
         using var play = new PlayFixture();
         if (moneyBonus) play.Game.ActivateBonus(true);
@@ -51,7 +51,7 @@ public sealed class CoinTests
     }
 
     [Fact]
-    public void PressingElsewhere_LeavesItInTheSlime()
+    public void Pressing_elsewhere_leaves_it_in_the_slime()
     {
         using var play = new PlayFixture();
         Coin drop = Drop(play, crystal: false);
@@ -63,5 +63,55 @@ public sealed class CoinTests
 
         Assert.True(drop != null);
         Assert.True(play.Rig.deformer.MeshTouched());
+    }
+
+    [Fact]
+    public void A_coin_pays_once_and_only_when_a_finger_holds_its_vertex()
+    {
+        using var play = new PlayFixture();
+        Coin drop = Drop(play, crystal: false);
+        Vector2 at = ScreenOf(play, drop.indexVertex);
+        var paid = new List<int>();
+        void Record(int v) => paid.Add(v);
+
+        RewardedVideoController.OnCurrencyChange += Record;
+        try
+        {
+            play.Host.Step(30);
+            Assert.True(drop != null);
+            Assert.Empty(paid);
+
+            play.Touch(at);
+            play.Host.Step(10);
+        }
+        finally
+        {
+            RewardedVideoController.OnCurrencyChange -= Record;
+        }
+
+        Assert.True(drop == null);
+        Assert.Equal([10], paid.Where(v => v > 1));
+    }
+
+    [Fact]
+    public void A_coin_clicked_by_name_is_pressed_where_it_rides_and_collected()
+    {
+        using var play = new PlayFixture();
+        Coin drop = Drop(play, crystal: false);
+        var paid = new List<int>();
+        void Record(int v) => paid.Add(v);
+
+        RewardedVideoController.OnCurrencyChange += Record;
+        try
+        {
+            play.Host.Click(drop.gameObject);
+        }
+        finally
+        {
+            RewardedVideoController.OnCurrencyChange -= Record;
+        }
+
+        Assert.True(drop == null);
+        Assert.Equal([10], paid.Where(v => v > 1));
     }
 }

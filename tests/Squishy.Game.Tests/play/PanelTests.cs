@@ -9,7 +9,7 @@ public sealed class PanelTests
         (game.colorPanel!.activeSelf, game.windowSettings!.activeSelf, game.windowSounds!.activeSelf);
 
     [Fact]
-    public void OpeningAPanel_ClosesTheOthers_AndClosingHidesOnlyItsOwn()
+    public void Opening_a_panel_closes_the_others_and_closing_hides_only_its_own()
     {
         using var play = new PlayFixture();
         BroGame game = play.Game;
@@ -29,7 +29,7 @@ public sealed class PanelTests
     [Theory]
     [InlineData(0.3f, 1f, 0.6f, 3f, 180f)]
     [InlineData(0f, 0f, 0f, 0f, 3f)]
-    public void SettingsSliders_WriteThePresetAndTheSlime(float stiffness, float follow, float followAgain,
+    public void Settings_sliders_write_the_preset_and_the_slime(float stiffness, float follow, float followAgain,
         float springForce, float followFinger)
     {
         using var play = new PlayFixture();
@@ -47,7 +47,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void SettingsPanel_OpensWithTheSlidersWhereTheSlimeIs_WithoutChangingIt()
+    public void Settings_panel_opens_with_the_sliders_where_the_slime_is_without_changing_it()
     {
         using var play = new PlayFixture();
         SlimeSetting preset = play.Rig.settings.currentSettings!;
@@ -63,7 +63,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void SlimeColour_AlwaysKeepsItsSeeThroughAlpha()
+    public void Slime_colour_always_keeps_its_see_through_alpha()
     {
         using var play = new PlayFixture();
 
@@ -74,7 +74,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void ColourWheel_TintsTheSlime_AndItsClearCornerKeepsTheLastColour()
+    public void Colour_wheel_tints_the_slime_and_its_clear_corner_keeps_the_last_colour()
     {
         using var play = new PlayFixture();
         play.Host.Click("BtnColor");
@@ -102,7 +102,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void SoundButtons_ChooseTheSlimeSound_AndOnlyTheChosenOneLooksOn()
+    public void Sound_buttons_choose_the_slime_sound_and_only_the_chosen_one_looks_on()
     {
         using var play = new PlayFixture();
         play.Host.Click("BtnSounds");
@@ -118,7 +118,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void MusicButton_TogglesTheAmbientMusic_AndItsLook()
+    public void Music_button_toggles_the_ambient_music_and_its_look()
     {
         using var play = new PlayFixture();
         AudioSource music = play.Rig.select.ambientAudioSource!;
@@ -136,7 +136,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void MiniGameCleanUp_RemovesTheListedObjectsInACascade()
+    public void Mini_game_clean_up_removes_the_listed_objects_in_a_cascade()
     {
         using var play = new PlayFixture();
         GameObject a = new("A"), b = new("B");
@@ -154,7 +154,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void Open_ShowsTheSlimeAndTheMoney_AndKeepsTheRatingPromptQuiet()
+    public void Open_shows_the_slime_and_the_money_and_keeps_the_rating_prompt_quiet()
     {
         using var play = new PlayFixture(cloth: true);
         var rate = new GameObject("Rate").AddComponent<RateDialog>();

@@ -6,7 +6,8 @@ namespace Squishy.Game.Tests.Play;
 
 /// <summary>
 /// The slime play scene running headless, opened on a preset in a play mode. The cloth is switched off after the
-/// opening unless asked for: it is most of a frame's cost and nothing the play screen counts depends on it.
+/// opening unless asked for: it is most of a frame's cost and nothing the play screen counts depends on it. Breaks
+/// last no time unless a test sets their length: one ends on the frame after it opened.
 /// </summary>
 internal sealed class PlayFixture : IDisposable
 {
@@ -14,12 +15,18 @@ internal sealed class PlayFixture : IDisposable
 
     public HeadlessHost Host { get; }
     public SlimeRig Rig { get; }
+    public BonusStarsRig Stars { get; }
+    public BreakScreen Breaks { get; }
     public DropCounter Drops { get; }
 
     public PlayFixture(MemoryPreferenceStore? prefs = null, int mode = 1, int preset = 0, bool cloth = false)
     {
         Host = new HeadlessHost(prefs ?? new MemoryPreferenceStore());
-        Rig = PlayScreenRig.Build(SlimeRig.Build(preset, mode));
+        GameSceneRig scene = GameSceneRig.Compose(preset, mode);
+        Rig = scene.slime;
+        Stars = scene.stars;
+        Breaks = scene.breaks.screen;
+        Breaks.breakSeconds = 0f;
         Drops = new GameObject("DropCounter").AddComponent<DropCounter>();
         Host.Step(3);
         Rig.cloth.enabled = cloth;

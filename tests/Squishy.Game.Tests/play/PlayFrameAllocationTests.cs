@@ -5,7 +5,7 @@ namespace Squishy.Game.Tests.Play;
 public sealed class PlayFrameAllocationTests
 {
     [Fact]
-    public void PlayScreenFrames_BetweenDropsAndPayments_AllocateNothing()
+    public void Play_screen_frames_between_drops_and_payments_allocate_nothing()
     {
         using var play = new PlayFixture(cloth: true);
         play.Game.ActivateBonus(true);
@@ -21,7 +21,29 @@ public sealed class PlayFrameAllocationTests
     }
 
     [Fact]
-    public void DraggingAroundTheColourWheel_AllocatesNothing()
+    public void Frames_with_both_bonus_stars_glinting_and_a_break_counting_down_allocate_nothing()
+    {
+        var prefs = new MemoryPreferenceStore();
+        string longAgo = DateTimeString.Write(new DateTime(2026, 11, 30, 12, 0, 0, DateTimeKind.Local));
+        prefs.Commit([
+            new PrefChange(TimeBasedItem.LastTimeKey(BonusStarsRig.MoneyStarItem), PrefValue.Of(longAgo)),
+            new PrefChange(TimeBasedItem.LastTimeKey(BonusStarsRig.CrystalStarItem), PrefValue.Of(longAgo)),
+        ]);
+        using var play = new PlayFixture(prefs, cloth: true);
+        play.Breaks.breakSeconds = 5f;
+        play.Host.Engine.App.RewardedVideo.Show("Test", _ => { });
+        play.Host.Step(20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        play.Host.Step(70);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(play.Stars.money.star3d!.activeSelf && play.Stars.crystal.star3d!.activeSelf);
+        Assert.True(play.Breaks.IsOpen);
+    }
+
+    [Fact]
+    public void Dragging_around_the_colour_wheel_allocates_nothing()
     {
         using var play = new PlayFixture(cloth: true);
         play.Host.Click("BtnColor");

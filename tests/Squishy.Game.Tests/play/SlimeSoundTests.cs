@@ -29,7 +29,7 @@ public sealed class SlimeSoundTests
     }
 
     [Fact]
-    public void SlimeSound_PlaysOnlyWhileTheFingerMoves()
+    public void Slime_sound_plays_only_while_the_finger_moves()
     {
         using var play = new PlayFixture();
         play.Touch(Start);
@@ -59,7 +59,7 @@ public sealed class SlimeSoundTests
     [InlineData(540f, 1094f, true)]
     [InlineData(540f, 1600f, false)]
     [InlineData(1000f, 1094f, false)]
-    public void InTheMaker_OnlyTheMiddleCircleSounds_EvenWithAStillFinger(float x, float y, bool audible)
+    public void In_the_maker_only_the_middle_circle_sounds_even_with_a_still_finger(float x, float y, bool audible)
     {
         using var play = new PlayFixture();
         play.Rig.select.makerContainer = new GameObject("Maker");
@@ -72,7 +72,7 @@ public sealed class SlimeSoundTests
     }
 
     [Fact]
-    public void ChosenSlimeSound_IsRememberedAcrossRestarts()
+    public void Chosen_slime_sound_is_remembered_across_restarts()
     {
         var prefs = new MemoryPreferenceStore();
         using (var play = new PlayFixture(prefs))

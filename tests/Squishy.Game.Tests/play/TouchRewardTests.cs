@@ -8,7 +8,7 @@ public sealed class TouchRewardTests
     private static readonly Vector2 OnSlime = PlayFixture.SlimeCentre;
 
     [Fact]
-    public void FirstTouchAfterOpen_PaysOneCoinAtOnce()
+    public void First_touch_after_open_pays_one_coin_at_once()
     {
         using var play = new PlayFixture();
 
@@ -25,7 +25,7 @@ public sealed class TouchRewardTests
     [InlineData(false, 6f, 8f, 5.0f, 6.0f)]
     [InlineData(true, 0.1f, 1.1f, 5.0f, 6.4f)]
     [InlineData(true, 6f, 8f, 9.5f, 12f)]
-    public void SteadyTouch_PaysFasterTheLongerItLasts(bool bonus, float from, float to, float min, float max)
+    public void Steady_touch_pays_faster_the_longer_it_lasts(bool bonus, float from, float to, float min, float max)
     {
         using var play = new PlayFixture();
         if (bonus) play.Game.ActivateBonus(true);
@@ -39,7 +39,7 @@ public sealed class TouchRewardTests
     }
 
     [Fact]
-    public void LiftingTheFinger_StopsPaying_AndTheNextTouchStartsSlowAgain()
+    public void Lifting_the_finger_stops_paying_and_the_next_touch_starts_slow_again()
     {
         using var play = new PlayFixture();
         play.Touch(OnSlime);
@@ -58,7 +58,7 @@ public sealed class TouchRewardTests
     }
 
     [Fact]
-    public void WorkingAPanel_NeitherSquishesTheSlimeNorPays()
+    public void Working_a_panel_neither_squishes_the_slime_nor_pays()
     {
         using var play = new PlayFixture();
         play.Host.Click("BtnSettings");
@@ -77,7 +77,7 @@ public sealed class TouchRewardTests
     }
 
     [Fact]
-    public void WhileTheFigureGameRuns_NothingIsPaidOrDropped()
+    public void While_the_figure_game_runs_nothing_is_paid_or_dropped()
     {
         using var play = new PlayFixture();
         var osu = new GameObject("Osu").AddComponent<OsuController>();
@@ -87,7 +87,7 @@ public sealed class TouchRewardTests
         play.Touch(OnSlime);
         play.Host.RunSeconds(10f);
 
-        Assert.Equal(PlayScreenRig.StartMoney, play.Money.currency);
+        Assert.Equal(SharedObjects.StartMoney, play.Money.currency);
         Assert.Equal(dropped, play.Drops.Coins);
     }
 }

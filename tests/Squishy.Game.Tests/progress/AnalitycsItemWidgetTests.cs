@@ -1,3 +1,4 @@
+using System.Numerics;
 using Squishy.Engine;
 using Squishy.Game;
 using Squishy.TestSupport;
@@ -9,19 +10,15 @@ public sealed class AnalitycsItemWidgetTests
     private static AnalitycsItemWidget TaggedButton(string name, Action<AnalitycsItemWidget> setUp)
     {
         var canvas = new GameObject("Canvas").AddComponent<UICanvas>();
-        UIButton button = PopupWidgets.PillButton(name, canvas.transform, 0f, 0f, 400f, 140f, name, 10);
-        button.gameObject.SetActive(false);
-        AnalitycsItemWidget widget = button.gameObject.AddComponent<AnalitycsItemWidget>();
-        setUp(widget);
-        button.gameObject.SetActive(true);
-        return widget;
+        UIButton button = UiKit.PillButton(canvas.transform, name, Vector2.Zero, new Vector2(400f, 140f), 10, name, Theme.Pill);
+        return button.gameObject.AddComponent(setUp);
     }
 
     private static int Logged(HeadlessHost host, string name) =>
         host.Engine.Log.Entries.Count(e => e.Message == "Logging a " + name + " event.");
 
     [Fact]
-    public void AWidgetNamedFromTypeCustomLogsCustomOnItsPressAndAgainOnItsClick()
+    public void A_widget_named_from_type_custom_logs_custom_on_its_press_and_again_on_its_click()
     {
         var service = new RecordingAnalyticsService();
         using var host = new HeadlessHost(analytics: service);
@@ -42,7 +39,7 @@ public sealed class AnalitycsItemWidgetTests
     }
 
     [Fact]
-    public void AWidgetWithParametersLogsItsOwnNameAndNothingWithoutTheSink()
+    public void A_widget_with_parameters_logs_its_own_name_and_nothing_without_the_sink()
     {
         using var host = new HeadlessHost();
         AnalitycsItemWidget widget = TaggedButton("Shop", w =>

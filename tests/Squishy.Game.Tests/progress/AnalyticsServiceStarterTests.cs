@@ -14,7 +14,7 @@ public sealed class AnalyticsServiceStarterTests
     }
 
     [Fact]
-    public void OnceAvailableTheServiceGetsOneEventWithOneIntegerParameter()
+    public void Once_available_the_service_gets_one_event_with_one_integer_parameter()
     {
         var service = new RecordingAnalyticsService();
         using var host = new HeadlessHost(analytics: service);
@@ -29,7 +29,7 @@ public sealed class AnalyticsServiceStarterTests
     }
 
     [Fact]
-    public void EventsBeforeTheCheckHasAnsweredAreDropped()
+    public void Events_before_the_check_has_answered_are_dropped()
     {
         var service = new RecordingAnalyticsService();
         using var host = new HeadlessHost(analytics: service);
@@ -44,7 +44,7 @@ public sealed class AnalyticsServiceStarterTests
     [Theory]
     [InlineData(AnalyticsDependencyStatus.Unavailable)]
     [InlineData(AnalyticsDependencyStatus.Failed)]
-    public void AnyOtherStatusIsAnErrorNamingItAndNothingIsSent(AnalyticsDependencyStatus status)
+    public void Any_other_status_is_an_error_naming_it_and_nothing_is_sent(AnalyticsDependencyStatus status)
     {
         var service = new RecordingAnalyticsService(status);
         using var host = new HeadlessHost(analytics: service);
@@ -58,7 +58,7 @@ public sealed class AnalyticsServiceStarterTests
     }
 
     [Fact]
-    public void AServiceFromAFinishedGameGetsNothingFromTheNext()
+    public void A_service_from_a_finished_game_gets_nothing_from_the_next()
     {
         var old = new RecordingAnalyticsService();
         using (var first = new HeadlessHost(analytics: old)) StartAndAnswer(first, old);
@@ -70,7 +70,7 @@ public sealed class AnalyticsServiceStarterTests
     }
 
     [Fact]
-    public void TheLocalServiceAppendsOneJsonLinePerEventToTheDataFolder()
+    public void The_local_service_appends_one_json_line_per_event_to_the_data_folder()
     {
         string dir = TestPaths.NewTempDirectory();
         try

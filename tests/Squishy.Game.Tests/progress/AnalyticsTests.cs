@@ -27,7 +27,7 @@ public sealed class AnalyticsTests
     [InlineData("RouletteCrystals")]
     [InlineData("RateStar : 5")]
     [InlineData("RateDialogYesButtonClick")]
-    public void LocalEventsAreWrittenInDebugAndNeverReachTheService(string name)
+    public void Local_events_are_written_in_debug_and_never_reach_the_service(string name)
     {
         var service = new RecordingAnalyticsService();
         using var host = new HeadlessHost(analytics: service);
@@ -41,7 +41,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void WithDebugOffLocalEventsWriteNothing()
+    public void With_debug_off_local_events_write_nothing()
     {
         using var host = new HeadlessHost();
         Analytics sink = MakeSink(debug: false);
@@ -56,7 +56,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void InitializingTheServiceSaysSoAndRaisesTheEvent()
+    public void Initializing_the_service_says_so_and_raises_the_event()
     {
         using var host = new HeadlessHost();
         Analytics sink = MakeSink(debug: true);
@@ -77,7 +77,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void ASecondSurvivingSinkDestroysItselfAndTheFirstStays()
+    public void A_second_surviving_sink_destroys_itself_and_the_first_stays()
     {
         using var host = new HeadlessHost();
         Analytics first = MakeSink(debug: false);
@@ -89,7 +89,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void ASinkThatDoesNotSurviveReplacesTheInstance()
+    public void A_sink_that_does_not_survive_replaces_the_instance()
     {
         using var host = new HeadlessHost();
         MakeSink(debug: false, dntDestroyOnLoad: false);
@@ -100,7 +100,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void ASinkFromAFinishedGameIsGoneInTheNext()
+    public void A_sink_from_a_finished_game_is_gone_in_the_next()
     {
         using (new HeadlessHost()) MakeSink(debug: false);
         using var host = new HeadlessHost();
@@ -111,7 +111,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void AnEventSetUpInTheSceneIsLoggedOnceAtStart()
+    public void An_event_set_up_in_the_scene_is_logged_once_at_start()
     {
         using var host = new HeadlessHost();
         MakeSink(debug: true);

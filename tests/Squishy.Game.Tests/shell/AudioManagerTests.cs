@@ -5,16 +5,12 @@ namespace Squishy.Game.Tests.Shell;
 
 public sealed class AudioManagerTests
 {
-    private static AudioManager Create(SoundFixture f)
-    {
-        var go = new GameObject("Manager");
-        go.SetActive(false);
-        var m = go.AddComponent<AudioManager>();
-        m.sounds.Add(new Sound { name = "Hum", clip = f.Clip("LoopA"), volume = 0.8f, loop = true });
-        m.sounds.Add(new Sound { name = "Pop", clip = f.Clip("Shot"), volume = 0.5f });
-        go.SetActive(true);
-        return m;
-    }
+    private static AudioManager Create(SoundFixture f) =>
+        new GameObject("Manager").AddComponent<AudioManager>(m =>
+        {
+            m.sounds.Add(new Sound { name = "Hum", clip = f.Clip("LoopA"), volume = 0.8f, loop = true });
+            m.sounds.Add(new Sound { name = "Pop", clip = f.Clip("Shot"), volume = 0.5f });
+        });
 
     [Fact]
     public void Each_sound_gets_a_source_set_from_its_record()
@@ -40,7 +36,6 @@ public sealed class AudioManagerTests
             Prefs.SetInt("Sound", muted ? 1 : 0);
             setup.Step();
         }
-        AudioManager.isMuted = false;
         using var f = new SoundFixture(store: store);
         AudioManager m = Create(f);
         AudioSource hum = m.sounds[0].source!, pop = m.sounds[1].source!;
@@ -61,7 +56,6 @@ public sealed class AudioManagerTests
         m.StopIfPlaying("Pop");
         m.StopIfPlaying("Hum");
         Assert.False(pop.isPlaying || hum.isPlaying);
-        AudioManager.isMuted = false;
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class LanguageChangerTests
     [InlineData("ru", true, false)]
     [InlineData("en", false, false)]
     [InlineData("fr", true, false)]
-    public void FixedLabelsAndPicturesFollowTheLanguageRuleAtStart(string device, bool inverse, bool russian)
+    public void Fixed_labels_and_pictures_follow_the_language_rule_at_start(string device, bool inverse, bool russian)
     {
         using var host = new HeadlessHost(language: device);
         var canvas = new GameObject("Canvas").AddComponent<UICanvas>();

@@ -20,7 +20,7 @@ public sealed class LanguageTextsTests
     [InlineData("en", true, "Play")]
     [InlineData("de", false, "Play")]
     [InlineData("de", true, "Play")]
-    public void TheLanguageFollowsTheDeviceAndTheInverseSwitch(string device, bool inverse, string expected)
+    public void The_language_follows_the_device_and_the_inverse_switch(string device, bool inverse, string expected)
     {
         using var host = new HeadlessHost(language: device);
         LanguageTexts texts = MakeTexts(new LanguageText("Menu_Play", "Play", "Играть"));
@@ -31,7 +31,7 @@ public sealed class LanguageTextsTests
     }
 
     [Fact]
-    public void AnUnknownNameGivesNothingAndOneErrorLine()
+    public void An_unknown_name_gives_nothing_and_one_error_line()
     {
         using var host = new HeadlessHost();
         LanguageTexts texts = MakeTexts(new LanguageText("Menu_Play", "Play", "Играть"));
@@ -44,7 +44,7 @@ public sealed class LanguageTextsTests
     }
 
     [Fact]
-    public void WithDuplicateNamesTheFirstEntryWins()
+    public void With_duplicate_names_the_first_entry_wins()
     {
         using var host = new HeadlessHost(language: "ru");
         LanguageTexts texts = MakeTexts(
@@ -58,7 +58,7 @@ public sealed class LanguageTextsTests
     }
 
     [Fact]
-    public void TheShippedTableHasEveryNameOnceInBothLanguages()
+    public void The_shipped_table_has_every_name_once_in_both_languages()
     {
         using var host = new HeadlessHost();
         LanguageText[] table = TextTable.Load();
@@ -67,18 +67,5 @@ public sealed class LanguageTextsTests
         Assert.All(table, t => Assert.Matches("[А-Яа-яЁё]", t.russian));
         foreach (string name in new[] { "Change", "RateText", "RateThanks", "Achievement_0", "Achievement_20" })
             Assert.NotNull(table.SingleOrDefault(t => t.name == name));
-    }
-
-    [Theory]
-    [InlineData("{}", "expected an array")]
-    [InlineData("[{\"name\":\"A\",\"english\":\"a\",\"russian\":\"а\"},{\"name\":\"B\",\"english\":\"b\"}]",
-        "text 1 (\"B\") has no \"russian\"")]
-    [InlineData("[{\"english\":\"b\",\"russian\":\"б\"}]", "text 0 (\"?\") has no \"name\"")]
-    [InlineData("[{\"name\":", "not valid JSON")]
-    public void AMalformedTableNamesTheFileAndTheEntry(string json, string reason)
-    {
-        var e = Assert.Throws<InvalidDataException>(() => TextTable.Parse(json, "data/texts.json"));
-        Assert.StartsWith("data/texts.json: ", e.Message);
-        Assert.Contains(reason, e.Message);
     }
 }

@@ -9,7 +9,7 @@ public sealed class PopupDemoSceneTests
     [Theory]
     [InlineData("en", "Come back tomorrow for a new reward")]
     [InlineData("ru", "Возвращайся завтра за новой наградой")]
-    public void TheDemoShowsItsWindowInThePlayersLanguageWithEveryTextFound(string language, string message)
+    public void The_demo_shows_its_window_in_the_players_language_with_every_text_found(string language, string message)
     {
         using var host = new HeadlessHost(language: language);
         PopupDemoScene.Register(host.Engine.SceneManager);

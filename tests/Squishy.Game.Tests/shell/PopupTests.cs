@@ -9,12 +9,15 @@ public sealed class PopupTests
 {
     private static UICanvas Canvas() => new GameObject("Canvas").AddComponent<UICanvas>();
 
+    private static OpenUrl Link(Transform parent, string address) =>
+        UiKit.LinkButton(parent, "OpenUrl", Vector2.Zero, new Vector2(520f, 136f), 10, "Rate", address, Theme.Pill);
+
     [Fact]
-    public void AToastWithTheDefaultFadeIsTransparentAndGoneOneSecondAfterItAppeared()
+    public void A_toast_with_the_default_fade_is_transparent_and_gone_one_second_after_it_appeared()
     {
         using var host = new HeadlessHost();
         UICanvas canvas = Canvas();
-        Toast toast = PopupWidgets.ShowToast(PopupWidgets.ToastTemplate(), canvas.transform, "Saved!");
+        Toast toast = UiKit.ShowToast(canvas.transform, UiKit.ToastTemplate(), "Saved!");
         UILabel label = toast.GetComponent<UILabel>()!;
         Assert.Equal("Saved!", label.text);
 
@@ -33,10 +36,10 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void DestroyToastRemovesItAtTheEndOfTheFrame()
+    public void Destroy_toast_removes_it_at_the_end_of_the_frame()
     {
         using var host = new HeadlessHost();
-        Toast toast = PopupWidgets.ShowToast(PopupWidgets.ToastTemplate(), Canvas().transform, "Hi");
+        Toast toast = UiKit.ShowToast(Canvas().transform, UiKit.ToastTemplate(), "Hi");
         host.Step();
 
         toast.DestroyToast();
@@ -46,10 +49,10 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void ShowInfoOnAnOpenWindowReplacesItsTextAndOkClosesIt()
+    public void Show_info_on_an_open_window_replaces_its_text_and_ok_closes_it()
     {
         using var host = new HeadlessHost();
-        SimpleInformer informer = PopupWidgets.Informer(Canvas().transform);
+        SimpleInformer informer = UiKit.Informer(Canvas().transform);
         host.Step();
         Assert.Same(informer, SimpleInformer.Instance);
         Assert.False(informer.informerWindow!.activeSelf);
@@ -67,10 +70,10 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void AMessageShownInTheFrameTheInformerWasMadeStaysOnScreen()
+    public void A_message_shown_in_the_frame_the_informer_was_made_stays_on_screen()
     {
         using var host = new HeadlessHost();
-        SimpleInformer informer = PopupWidgets.Informer(Canvas().transform);
+        SimpleInformer informer = UiKit.Informer(Canvas().transform);
         informer.ShowInfo("Welcome");
         host.Step(2);
 
@@ -78,14 +81,14 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void TheOpenInformerKeepsTapsOffTheScreenBelow()
+    public void The_open_informer_keeps_taps_off_the_screen_below()
     {
         using var host = new HeadlessHost();
         UICanvas canvas = Canvas();
         int clicks = 0;
-        UIButton below = PopupWidgets.PillButton("Below", canvas.transform, 0f, 600f, 300f, 120f, "Below", 10);
+        UIButton below = UiKit.PillButton(canvas.transform, "Below", new Vector2(0f, 600f), new Vector2(300f, 120f), 10, "Below", Theme.Pill);
         below.onClick += () => clicks++;
-        SimpleInformer informer = PopupWidgets.Informer(canvas.transform);
+        SimpleInformer informer = UiKit.Informer(canvas.transform);
         host.Step();
         informer.ShowInfo("Hello");
         host.Step();
@@ -99,13 +102,13 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void TheCloseButtonHidesItsPopup()
+    public void The_close_button_hides_its_popup()
     {
         using var host = new HeadlessHost();
         UICanvas canvas = Canvas();
         var popup = new GameObject("Popup", canvas.transform);
         popup.AddComponent<UIWidget>();
-        PopupWidgets.CloseButton(popup.transform, popup, 300f, 300f, 50);
+        UiKit.CloseButton(popup.transform, "ClosePopup", new Vector2(300f, 300f), 120f, 50, popup);
         host.Step();
 
         host.Click("ClosePopup");
@@ -122,7 +125,7 @@ public sealed class PopupTests
     {
         var opener = new RecordingUrlOpener();
         using var host = new HeadlessHost(urlOpener: opener);
-        PopupWidgets.LinkButton(Canvas().transform, "Rate", address, 0f, 0f, 10);
+        Link(Canvas().transform, address);
         host.Step();
 
         host.Click("OpenUrl");
@@ -132,11 +135,11 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void ALinkButtonOpensItsWebAddress()
+    public void A_link_button_opens_its_web_address()
     {
         var opener = new RecordingUrlOpener();
         using var host = new HeadlessHost(urlOpener: opener);
-        PopupWidgets.LinkButton(Canvas().transform, "Rate", "https://example.com/squishy", 0f, 0f, 10);
+        Link(Canvas().transform, "https://example.com/squishy");
         host.Step();
 
         host.Click("OpenUrl");
@@ -147,11 +150,11 @@ public sealed class PopupTests
     [Theory]
     [InlineData(false, "OpenUrl")]
     [InlineData(true, "Links")]
-    public void ALinkNotMeantForThisDeviceHidesItselfOrItsParent(bool disableParent, string hidden)
+    public void A_link_not_meant_for_this_device_hides_itself_or_its_parent(bool disableParent, string hidden)
     {
         using var host = new HeadlessHost();
         var links = new GameObject("Links", Canvas().transform);
-        OpenUrl link = PopupWidgets.LinkButton(links.transform, "Rate", "https://example.com", 0f, 0f, 10);
+        OpenUrl link = Link(links.transform, "https://example.com");
         link.android = false;
         link.disableParent = disableParent;
         host.Step();
@@ -161,7 +164,7 @@ public sealed class PopupTests
     }
 
     [Fact]
-    public void TheTapAnimationHopsForwardAndSpringsTheScaleBack()
+    public void The_tap_animation_hops_forward_and_springs_the_scale_back()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Tapped", Canvas().transform);

@@ -13,7 +13,8 @@ public sealed class SoundLibraryTests
             .Concat(TouchSoundTable.rows.SelectMany(r => new[] { r.sound, r.endSound }));
 
     private static IEnumerable<string> Loops() =>
-        TouchSoundTable.rows.Select(r => r.sound).Concat(SoundNames.SlimeSounds).Append(SoundNames.AmbientLava);
+        TouchSoundTable.rows.Select(r => r.sound).Concat(SoundNames.SlimeSounds).Append(SoundNames.AmbientLava)
+            .Append(SoundNames.MenuMusic);
 
     public static TheoryData<string> LoopNames => new(Loops());
 

@@ -43,7 +43,7 @@ public sealed class MeshDeformerTests
     }
 
     [Fact]
-    public void A_dragged_vertex_is_let_go_past_the_follow_limit_with_its_velocity_undamped()
+    public void A_dragged_vertex_is_let_go_at_the_follow_limit_with_its_velocity_undamped()
     {
         using var s = new SlimeScene(ClassicPreset);
         MeshDeformer d = s.Deformer;
@@ -55,18 +55,24 @@ public sealed class MeshDeformerTests
         s.Host.Step();
         Assert.Equal(0, d.fingerId[v]);
 
-        Vector3 before = d.displacedVertices[v];
+        float dt = s.Host.FrameTime;
+        Vector3 before = d.displacedVertices[v], carriedTo = before;
         for (int frame = 1; frame < 60 && d.fingerId[v] == 0; frame++)
         {
             before = d.displacedVertices[v];
-            s.Move(0, s.ScreenOfLocal(rest + new Vector3(0.15f * frame, 0f, 0f)));
+            Vector2 screen = s.ScreenOfLocal(rest + new Vector3(0.15f * frame, 0f, 0f));
+            Vector3 finger = s.LocalTouchPoint(screen), offset = d.fingerDelta[v];
+            float depth = offset.Z <= finger.Z ? offset.Z + 6f * dt : offset.Z;
+            carriedTo = new Vector3(finger.X + offset.X, finger.Y + offset.Y, depth);
+            s.Move(0, screen);
             s.Host.Step();
             if (d.fingerId[v] == 0) Assert.Equal(velocity, d.vertexVelocities[v]);
         }
 
+        // The move that would have stretched it past the limit lets it go where it was, inside the limit.
         Assert.Equal(-1, d.fingerId[v]);
-        Assert.True((before - rest).LengthSquared() > d.sqrMagn_stopFollowToFingerLength);
-        float dt = s.Host.FrameTime;
+        Assert.True((before - rest).LengthSquared() <= d.sqrMagn_stopFollowToFingerLength);
+        Assert.True((carriedTo - rest).LengthSquared() > d.sqrMagn_stopFollowToFingerLength);
         Vector3 expected = (velocity - (before - rest) * (d.springForce * dt)) * (1f - d.damping * dt);
         Assert.True(Vector3.Distance(expected, d.vertexVelocities[v]) < 1e-4f, $"{expected} vs {d.vertexVelocities[v]}");
     }

@@ -10,9 +10,9 @@ internal sealed class SlimeScene : IDisposable
     public HeadlessHost Host { get; }
     public SlimeRig Rig { get; }
 
-    public SlimeScene(int preset = 0, string? assetsRoot = null)
+    public SlimeScene(int preset = 0, string? assetsRoot = null, int width = 1080, int height = 1920)
     {
-        Host = new HeadlessHost(assetsRoot: assetsRoot);
+        Host = new HeadlessHost(assetsRoot: assetsRoot, width: width, height: height);
         Rig = SlimeRig.Build(preset);
         Host.Step(3);
     }

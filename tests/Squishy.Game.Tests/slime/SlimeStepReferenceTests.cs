@@ -78,6 +78,8 @@ public sealed class SlimeStepReferenceTests
         r.fingerRadius = d.sqrMagn_FingerRadius;
         r.followLimit = d.sqrMagn_stopFollowToFingerLength;
         r.activeMove = d.isActiveMove;
+        r.planeScale = new Vector2(d.transform.TransformVector(Vector3.UnitX).Length(),
+            d.transform.TransformVector(Vector3.UnitY).Length());
         return r;
     }
 

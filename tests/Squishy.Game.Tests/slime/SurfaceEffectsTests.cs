@@ -132,22 +132,15 @@ public sealed class SurfaceEffectsTests : IDisposable
     }
 
     [Fact]
-    public void A_bubble_on_a_pinned_vertex_leaves_it_in_place_but_lifts_its_free_neighbours()
+    public void A_bubble_that_would_reach_the_pinned_rim_does_not_rise()
     {
         (MeshDeformer d, _) = Rig(Line(3), [[1, 2], [0], [0]], border: [true, false, false]);
         d.adds = d.gameObject.AddComponent<AdditionalSettings>();
         d.adds.bubblesForce = 1f;
-        for (int tries = 0; d.vertexVelocities[0] == Vector3.Zero; tries++)
-        {
-            Assert.True(tries < 200, "the pinned vertex was never picked");
-            Array.Clear(d.vertexVelocities);
-            d.Bubbles();
-        }
-        Assert.Equal(new Vector3(0f, 0f, 2f), d.vertexVelocities[1]);
-        Assert.Equal(new Vector3(0f, 0f, 2f), d.vertexVelocities[2]);
+        for (int tries = 0; tries < 50; tries++) d.Bubbles();
+        Assert.All(d.vertexVelocities, v => Assert.Equal(Vector3.Zero, v));
         host.Step();
-        Assert.Equal(d.originalVertices[0], d.displacedVertices[0]);
-        Assert.True(d.displacedVertices[1].Z > 0f && d.displacedVertices[2].Z > 0f);
+        Assert.Equal(d.originalVertices, d.displacedVertices);
     }
 
     [Theory]

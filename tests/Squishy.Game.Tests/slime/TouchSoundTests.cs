@@ -12,12 +12,7 @@ public sealed class TouchSoundTests : IDisposable
 
     private HeadlessHost host => scene.Host;
 
-    public void Dispose()
-    {
-        MeshDeformerInput.hasSlimeBeenInit = false;
-        MeshDeformerInput.slimeIDActive = 0;
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     private AudioSource Source(string name) => player.sounds.First(s => s.name == name).source!;
 

@@ -27,16 +27,20 @@ public sealed class PlayIconsGenerator : IAssetGenerator
         string folder = Path.Combine(assetsFolder, "Resources", Folder);
         Save(folder, "coin", c => Coin(c, Vector2.Zero, 0.42f));
         Save(folder, "crystal", c => Crystal(c, Vector2.Zero, 1f));
+        // The money bonus raises what touching pays, the drop bonus makes coins fall into the slime: an arrow up
+        // beside a coin, and coins dropping into a pink slime, so the two read apart at a glance.
         Save(folder, "bonus_money", c =>
         {
-            Coin(c, new Vector2(0f, -0.04f), 0.36f);
-            Sparkle(c, new Vector2(0.3f, 0.3f), 0.13f);
-            Sparkle(c, new Vector2(-0.33f, 0.22f), 0.08f);
+            Coin(c, new Vector2(0.08f, -0.08f), 0.33f);
+            UpArrow(c, new Vector2(-0.3f, 0f));
         });
         Save(folder, "bonus_coin", c =>
         {
-            Coin(c, new Vector2(-0.13f, 0.1f), 0.3f);
-            Coin(c, new Vector2(0.13f, -0.12f), 0.3f);
+            c.Fill(RoundBox(new Vector2(0f, -0.3f), new Vector2(0.44f, 0.15f), 0.15f), Vertical(new Vector2(0f, -0.3f), 0.15f,
+                new Color(1f, 0.72f, 0.86f), Pink));
+            c.Fill(Circle(new Vector2(-0.2f, -0.22f), 0.05f), new Color(1f, 1f, 1f, 0.6f));
+            FallingCoin(c, new Vector2(-0.2f, 0.13f));
+            FallingCoin(c, new Vector2(0.1f, -0.02f));
         });
         Save(folder, "bonus_crystal", c =>
         {
@@ -65,7 +69,7 @@ public sealed class PlayIconsGenerator : IAssetGenerator
         ColourWheel(folder);
     }
 
-    private static void Save(string folder, string name, Action<IconCanvas> paint)
+    internal static void Save(string folder, string name, Action<IconCanvas> paint)
     {
         var canvas = new IconCanvas(IconSize);
         paint(canvas);
@@ -91,7 +95,7 @@ public sealed class PlayIconsGenerator : IAssetGenerator
         canvas.Save(Path.Combine(folder, name + ".png"));
     }
 
-    private static Func<Vector2, Color> Vertical(Vector2 centre, float half, Color top, Color bottom) =>
+    internal static Func<Vector2, Color> Vertical(Vector2 centre, float half, Color top, Color bottom) =>
         p => Color.Lerp(bottom, top, Math.Clamp((p.Y - centre.Y) / (2f * half) + 0.5f, 0f, 1f));
 
     private static void Coin(IconCanvas c, Vector2 at, float r)
@@ -115,8 +119,23 @@ public sealed class PlayIconsGenerator : IAssetGenerator
         c.Fill(Circle(P(-0.1f, 0.2f), 0.04f * s), new Color(1f, 1f, 1f, 0.9f));
     }
 
-    private static void Sparkle(IconCanvas c, Vector2 at, float r) =>
-        c.Fill(Star(at, r, 4, 3.2f), new Color(1f, 1f, 0.85f));
+    private static void UpArrow(IconCanvas c, Vector2 at)
+    {
+        Func<Vector2, float> Arrow(float grow) => Union(
+            Segment(at + new Vector2(0f, -0.28f), at + new Vector2(0f, 0.08f), 0.1f + grow),
+            Polygon(at + new Vector2(-0.15f - grow, 0.05f - grow * 0.5f), at + new Vector2(0.15f + grow, 0.05f - grow * 0.5f),
+                at + new Vector2(0f, 0.3f + grow)));
+        c.Fill(Arrow(0.05f), Color.white);
+        c.Fill(Arrow(0f), Vertical(at, 0.3f, new Color(0.55f, 0.92f, 0.5f), new Color(0.2f, 0.68f, 0.32f)));
+    }
+
+    private static void FallingCoin(IconCanvas c, Vector2 at)
+    {
+        for (int i = -1; i <= 1; i += 2)
+            c.Fill(Segment(at + new Vector2(0.07f * i, 0.2f), at + new Vector2(0.07f * i, 0.34f), 0.035f),
+                new Color(1f, 0.9f, 0.55f, 0.9f));
+        Coin(c, at, 0.16f);
+    }
 
     private static void Gear(IconCanvas c)
     {

@@ -7,6 +7,13 @@ internal static class Shapes
 {
     public static Func<Vector2, float> Circle(Vector2 c, float r) => p => Vector2.Distance(p, c) - r;
 
+    /// <summary>An ellipse with half-axes <paramref name="r"/>; the distance is close to true near its edge.</summary>
+    public static Func<Vector2, float> Ellipse(Vector2 c, Vector2 r) => p =>
+    {
+        float k0 = ((p - c) / r).Length(), k1 = ((p - c) / (r * r)).Length();
+        return k1 > 0f ? k0 * (k0 - 1f) / k1 : -MathF.Min(r.X, r.Y);
+    };
+
     public static Func<Vector2, float> Ring(Vector2 c, float r, float width) =>
         p => MathF.Abs(Vector2.Distance(p, c) - r) - width / 2f;
 

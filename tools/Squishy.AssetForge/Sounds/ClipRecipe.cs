@@ -17,7 +17,7 @@ internal static class Notes
     /// <summary>Frequency of a note in semitones from A4 (440 Hz).</summary>
     public static double Hz(int semitonesFromA4) => 440.0 * Math.Pow(2, semitonesFromA4 / 12.0);
 
-    public const int C5 = 3, D5 = 5, E5 = 7, G5 = 10, A5 = 12, B5 = 14, C6 = 15, E6 = 19, G6 = 22, B6 = 26;
+    public const int C5 = 3, D5 = 5, E5 = 7, F5 = 8, G5 = 10, A5 = 12, B5 = 14, C6 = 15, D6 = 17, E6 = 19, G6 = 22, B6 = 26;
 
     /// <summary>A major pentatonic scale from <paramref name="root"/> over a few octaves: any pick sounds sweet.</summary>
     public static double[] Pentatonic(int root, int octaves) =>

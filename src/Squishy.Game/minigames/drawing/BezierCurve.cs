@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>A cubic Bézier curve sampled about twice per pixel of its length.</summary>
 public sealed class BezierCurve

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>An anchor of a Bézier chain with its two handles; the curves are filled in when the chain is drawn.</summary>
 public sealed class BezierPoint

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>
 /// Narrows the near-curve test of a chain to the curves whose widened boxes cross a row of pixels. The full test

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>
 /// Drawing on a texture's CPU pixels. Each operation reads the block it can touch once, works on it in memory
@@ -11,8 +11,11 @@ public static class Drawing
 {
     private static readonly Vector2 PixelCentre = new(0.5f, 0.5f);
 
+    /// <summary>The pattern a world starts with.</summary>
+    internal const Samples StartSamples = Samples.Samples4;
+
     /// <summary>The pattern every sampled operation uses; callers set it before drawing.</summary>
-    public static Samples NumSamples = Samples.Samples4;
+    public static Samples NumSamples = StartSamples;
 
     /// <summary>The sample positions of the pixel whose corner is p.</summary>
     public static Vector2[] Sample(Vector2 p)

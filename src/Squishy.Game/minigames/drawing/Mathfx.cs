@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>Geometry for the drawing operations.</summary>
 public static class Mathfx

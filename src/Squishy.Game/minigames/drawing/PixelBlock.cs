@@ -1,6 +1,6 @@
 using Squishy.Engine;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>
 /// The rectangle of a texture one drawing operation touches, read and written in one piece through a buffer

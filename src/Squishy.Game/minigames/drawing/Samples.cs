@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>Sub-pixel sampling patterns for the anti-aliased drawing operations.</summary>
 public enum Samples
@@ -18,7 +18,7 @@ public enum Samples
 /// <summary>The offsets of each pattern from a pixel's bottom-left corner, built once.</summary>
 internal static class SamplePattern
 {
-    private static readonly Vector2[][] offsets =
+    private static readonly Vector2[][] PatternOffsets =
     [
         [new(0.5f, 0.5f)],
         [new(0.25f, 0.5f), new(0.75f, 0.5f)],
@@ -42,7 +42,7 @@ internal static class SamplePattern
 
     /// <summary>An unknown pattern value samples the pixel centre only.</summary>
     public static ReadOnlySpan<Vector2> Offsets(Samples pattern) =>
-        (uint)pattern < (uint)offsets.Length ? offsets[(int)pattern] : offsets[0];
+        (uint)pattern < (uint)PatternOffsets.Length ? PatternOffsets[(int)pattern] : PatternOffsets[0];
 
     private static Vector2[] Grid(float[] steps)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squishy.Engine;
 
-namespace Squishy.Game.Minigames;
+namespace Squishy.Game;
 
 /// <summary>
 /// A segment prepared once for many nearest-point queries. A zero-length segment has no direction, so every

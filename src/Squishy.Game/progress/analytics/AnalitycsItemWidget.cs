@@ -25,7 +25,7 @@ public sealed class AnalitycsItemWidget : Component
 
     protected override void OnDestroy()
     {
-        if (control is not null) control.onPress -= Pressed;
+        if (control != null) control.onPress -= Pressed;
     }
 
     /// <summary>The toolkit sends a tap to every component of the widget's object by this name.</summary>

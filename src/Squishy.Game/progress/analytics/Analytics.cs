@@ -12,6 +12,8 @@ public sealed class Analytics : Component
 
     public static event Action? OnAnalyticsInit;
 
+    internal static void ForgetListeners() => OnAnalyticsInit = null;
+
     public bool dntDestroyOnLoad = true;
     public bool debug;
     public bool serviceInitialized;
@@ -29,11 +31,6 @@ public sealed class Analytics : Component
             }
         }
         Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     public void AddLog(AnalitycsEvent? aEvent)

@@ -13,6 +13,12 @@ public sealed class AnalyticsServiceStarter : Component
     private static GameEngine? readyEngine;
     private static IAnalyticsService? readyService;
 
+    internal static void ForgetService()
+    {
+        readyEngine = null;
+        readyService = null;
+    }
+
     private IAnalyticsService? service;
     private int answer = NoAnswer;
 

@@ -3,29 +3,31 @@ using Squishy.Engine;
 namespace Squishy.Game;
 
 /// <summary>
-/// The play screen around a slime rig: the money and crystal stores, the text table, the slime sounds, the ambient
-/// music and the widgets of the screen.
+/// The play screen around a slime rig: the slime sounds, the ambient music, the widgets of the screen and the shared
+/// objects it uses (texts, money and crystal stores, rewards).
 /// </summary>
-public static class PlayScreenRig
+public sealed class PlayScreenRig
 {
-    /// <summary>What a first run starts with.</summary>
-    public const int StartMoney = 100, StartCrystals = 5;
+    public required SlimeRig slime;
+    public required LanguageTexts texts;
+    public required CustomCurrencyData crystals;
+    public required RewardManager rewards;
+    public required RewardedVideoController money;
+    public required AudioSource ambientMusic;
+    public required UICanvas canvas;
+    public required GameObject screen;
+    public required UILabel moneyLabel;
+    public required UILabel crystalLabel;
+    public required TimeBasedItem chest;
+    public required TimeBasedItem bonusButton;
 
-    public static SlimeRig Build(SlimeRig rig)
+    public static PlayScreenRig Build(SlimeRig slime)
     {
-        if (LanguageTexts.Instance == null) new GameObject("LanguageTexts").AddComponent<LanguageTexts>().texts = TextTable.Load();
+        LanguageTexts texts = SharedObjects.Texts();
+        CustomCurrencyData crystals = SharedObjects.CrystalStore();
+        RewardManager rewards = SharedObjects.Rewards();
 
-        if (CustomCurrencyData.Instance == null)
-            Created<CustomCurrencyData>("CustomCurrencyData", store =>
-            {
-                store.dntDestroyOnLoad = true;
-                store.useStartValue = true;
-                store.startValue = StartCrystals;
-                store.getCCSound = Resources.Load<AudioClip>("Sounds/" + SoundNames.Crystal);
-            });
-        new GameObject("RewardManager").AddComponent<RewardManager>();
-
-        BroGame game = rig.game;
+        BroGame game = slime.game;
         game.basicFOV = SlimeRig.CameraFieldOfView;
         game.mode4FOV = SlimeRig.CameraFieldOfView;
         game.slimeSounds = new AudioClip?[SoundNames.SlimeSounds.Length];
@@ -40,28 +42,17 @@ public static class PlayScreenRig
         ambient.clip = Resources.Load<AudioClip>("Sounds/" + SoundNames.AmbientLava);
         ambient.loop = true;
         music.SetActive(false);
-        rig.select.ambientAudioSource = ambient;
+        slime.select.ambientAudioSource = ambient;
 
-        var canvas = new GameObject("UI Root");
-        canvas.AddComponent<UICanvas>();
-        UILabel moneyLabel = PlayScreenUi.Build(canvas.transform, game, rig.select);
-        Created<RewardedVideoController>("RewardedVideoController", store =>
+        UICanvas canvas = new GameObject("UI Root").AddComponent<UICanvas>();
+        (GameObject screen, UILabel moneyLabel, UILabel crystalLabel) = PlayScreenUi.Build(canvas.transform, game, slime.select);
+        (TimeBasedItem chest, TimeBasedItem bonusButton) = RewardButtons.Build(screen.transform);
+        if (SwimmingObjectsController.Instance != null) SwimmingObjectsController.Instance.hudRoot = screen.transform;
+        return new PlayScreenRig
         {
-            store.currency = StartMoney;
-            store.useCustomCurrency = true;
-            store.currencyLabel = moneyLabel;
-        });
-        return rig;
-    }
-
-    /// <summary>A component whose creation-time settings are filled in before it wakes, as the scene file holds them.</summary>
-    private static T Created<T>(string name, Action<T> configure) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        T component = go.AddComponent<T>();
-        configure(component);
-        go.SetActive(true);
-        return component;
+            slime = slime, texts = texts, crystals = crystals, rewards = rewards, money = SharedObjects.MoneyStore(moneyLabel),
+            ambientMusic = ambient, canvas = canvas, screen = screen, moneyLabel = moneyLabel, crystalLabel = crystalLabel,
+            chest = chest, bonusButton = bonusButton,
+        };
     }
 }

@@ -31,11 +31,6 @@ public sealed class AudioManager : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
     public void Play(string name)
     {
         AudioSource? source = Find(name);

@@ -25,7 +25,7 @@ public sealed class AudioPlayer : LoopSoundPlayer
     public void PlaySound(string clipName)
     {
         if (!CheckName(clipName)) return;
-        oneShotSoundsSource?.PlayOneShot(sounds[clipName]);
+        if (oneShotSoundsSource != null) oneShotSoundsSource.PlayOneShot(sounds[clipName]);
     }
 
     /// <summary>Plays the clip unless a one-shot is still sounding, so repeated triggers do not pile up.</summary>

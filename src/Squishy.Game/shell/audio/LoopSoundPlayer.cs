@@ -52,7 +52,7 @@ public abstract class LoopSoundPlayer : Component
     }
 
     /// <summary>The checks every clip operation makes first; false when the clip cannot be played.</summary>
-    protected bool CheckClip(AudioClip? clip) => CheckName(clip is null ? null : clip.name);
+    protected bool CheckClip(AudioClip? clip) => CheckName(clip != null ? clip.name : null);
 
     protected bool CheckName(string? clipName)
     {
@@ -144,6 +144,10 @@ public abstract class LoopSoundPlayer : Component
     {
         if (loopSoundSource != null) loopSoundSource.volume = value;
         foreach (GameObject go in loopObjectsList.Values)
-            if (go != null && go.GetComponent<AudioSource>() is { } source) source.volume = value;
+        {
+            if (go == null) continue;
+            AudioSource? source = go.GetComponent<AudioSource>();
+            if (source != null) source.volume = value;
+        }
     }
 }

@@ -2,7 +2,7 @@ namespace Squishy.Game;
 
 /// <summary>
 /// Names of the clips in the sounds folder that game code asks for. Play one by name with
-/// <c>AudioPlayer.Instance?.PlaySound(SoundNames.Coin)</c>, or load the clip with
+/// <c>AudioPlayer.Instance.PlaySound(SoundNames.Coin)</c> once the player exists, or load the clip with
 /// <c>Resources.Load&lt;AudioClip&gt;("Sounds/" + SoundNames.Coin)</c> for a field that holds a clip.
 /// </summary>
 public static class SoundNames
@@ -19,6 +19,7 @@ public static class SoundNames
     public const string Capture = "capture";
     public const string PianoNote = "PianoNote";
     public const string AmbientLava = "AmbientLava";
+    public const string MenuMusic = "MenuMusic";
 
     /// <summary>The slime sounds offered on the play screen, in button order.</summary>
     public static readonly string[] SlimeSounds =

@@ -16,11 +16,6 @@ public sealed class LanguageTexts : Component
         Instance = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
     /// <summary>The text in the current language, or null (and one error line) when the name is unknown.</summary>
     public string? GetText(string name)
     {

@@ -23,11 +23,6 @@ public sealed class SimpleInformer : Component
         if (!shownBeforeStart && informerWindow != null) informerWindow.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
     /// <summary>Shows the window with this message, replacing the one it shows when it is already open.</summary>
     public void ShowInfo(string textInfo)
     {

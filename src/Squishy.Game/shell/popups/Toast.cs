@@ -21,7 +21,7 @@ public sealed class Toast : Component
     protected override void Start()
     {
         startTime = Time.time;
-        label ??= GetComponent<UILabel>();
+        if (label == null) label = GetComponent<UILabel>();
     }
 
     protected override void Update()

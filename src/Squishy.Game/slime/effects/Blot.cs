@@ -14,8 +14,8 @@ public sealed class Blot : Component
     // Start, not Awake, so a blot added in code gets its pictures before it picks one.
     protected override void Start()
     {
-        spriteRenderer ??= GetComponent<SpriteRenderer>();
-        if (spriteRenderer is not null && blotSprites.Count > 0)
+        if (spriteRenderer == null) spriteRenderer = GetComponent<SpriteRenderer>();
+        if (spriteRenderer != null && blotSprites.Count > 0)
             spriteRenderer.sprite = blotSprites[Random.Range(0, blotSprites.Count)];
         if (isRandomRotate) transform.rotation = Geometry.Euler(0f, Random.Range(0f, 360f), 0f) * transform.rotation;
         Destroy(gameObject, timeDestroy);
@@ -23,6 +23,6 @@ public sealed class Blot : Component
 
     public void ChangeColor(Color color)
     {
-        if (spriteRenderer is not null) spriteRenderer.color = color;
+        if (spriteRenderer != null) spriteRenderer.color = color;
     }
 }

@@ -7,7 +7,8 @@ public sealed partial class MeshDeformer
 {
     partial void FingerUpUpdate()
     {
-        if (adds is not { isFingerUpForce: true } a) return;
+        AdditionalSettings? a = adds;
+        if (a == null || !a.isFingerUpForce) return;
         Touch[] touches = Input.touches;
         for (int i = 0; i < isVertexUnderFinger.Length; i++)
         {

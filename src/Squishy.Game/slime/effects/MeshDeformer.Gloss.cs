@@ -15,8 +15,12 @@ public sealed partial class MeshDeformer
 
     public void SmoothnessUpdate()
     {
-        mat ??= GetComponent<SkinnedMeshRenderer>()?.material;
-        if (mat is null || !mat.HasProperty(GlossProperty)) return;
+        if (mat == null)
+        {
+            SkinnedMeshRenderer? body = GetComponent<SkinnedMeshRenderer>();
+            if (body != null) mat = body.material;
+        }
+        if (mat == null || !mat.HasProperty(GlossProperty)) return;
         float total = 0f;
         for (int i = 0; i < displacedVertices.Length; i++)
             total += (displacedVertices[i] - originalVertices[i]).LengthSquared();

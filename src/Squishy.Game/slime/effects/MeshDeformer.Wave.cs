@@ -13,7 +13,7 @@ public sealed partial class MeshDeformer
     public void CalculateDistanceForWave()
     {
         AdditionalSettings? a = adds;
-        if (a?.wavePoint is null) return;
+        if (a == null || a.wavePoint == null) return;
         // A wave starting on the same mesh reuses the table it had.
         float[] table = a.distanceToWavePoint.Length == displacedVertices.Length
             ? a.distanceToWavePoint
@@ -46,7 +46,7 @@ public sealed partial class MeshDeformer
     partial void OnFingerLifted(int vertex)
     {
         AdditionalSettings? a = adds;
-        if (a is null || !a.isClickWave || a.isWave || a.wavePoint is null) return;
+        if (a == null || !a.isClickWave || a.isWave || a.wavePoint == null) return;
         a.isWave = true;
         a.timerDuration = a.timeDurationWave;
         a.wavePoint.position = transform.TransformPoint(displacedVertices[vertex]);

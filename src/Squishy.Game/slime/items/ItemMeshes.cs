@@ -21,7 +21,34 @@ public static class ItemMeshes
 
     public const string CoinName = "Coin", CrystalName = "Crystal";
 
-    public static Mesh Build(string name)
+    // Made once, side by side, and copied for each scene, as the slime's bodies are.
+    private static readonly Lazy<Dictionary<string, Mesh>> Prototypes = new(CreateAll);
+
+    private static readonly Lazy<Task> Prewarming = new(static () => Task.Run(static () => _ = Prototypes.Value));
+
+    /// <summary>
+    /// Starts making every item's mesh on another thread, so that a scene built later finds them made; the task ends
+    /// when they are. Asking again gives the same task.
+    /// </summary>
+    public static Task Prewarm() => Prewarming.Value;
+
+    /// <summary>A mesh of its own of the named item; waits for the meshes if they are still being made.</summary>
+    public static Mesh Build(string name) =>
+        Prototypes.Value.TryGetValue(name, out Mesh? mesh)
+            ? mesh.Copy()
+            : throw new ArgumentException($"No item mesh named \"{name}\".", nameof(name));
+
+    private static Dictionary<string, Mesh> CreateAll()
+    {
+        string[] all = [.. Names, CoinName, CrystalName];
+        var meshes = new Mesh[all.Length];
+        Parallel.For(0, all.Length, i => meshes[i] = Create(all[i]));
+        var byName = new Dictionary<string, Mesh>(StringComparer.Ordinal);
+        for (int i = 0; i < all.Length; i++) byName[all[i]] = meshes[i];
+        return byName;
+    }
+
+    private static Mesh Create(string name)
     {
         var b = new ItemMeshBuilder();
         switch (name)

@@ -15,7 +15,7 @@ public sealed class SpriteCycler : Component
     protected override void Start()
     {
         spriteRenderer = GetComponent<SpriteRenderer>();
-        if (spriteRenderer is null || sprites.Count == 0)
+        if (spriteRenderer == null || sprites.Count == 0)
         {
             enabled = false;
             return;

@@ -37,8 +37,8 @@ public sealed class SwimmingObject : Component
     {
         if (isNeedRotate) Tumble();
         if (numberOfVertex == -1) return;
-        controller ??= SwimmingObjectsController.Instance;
-        if (controller is null) return;
+        if (controller == null) controller = SwimmingObjectsController.Instance;
+        if (controller == null) return;
         Vector3[] cloth = controller.clothVertices;
         // A body mesh with fewer vertices comes with new items; until then an item past its end stays put.
         if ((uint)numberOfVertex < (uint)cloth.Length) transform.localPosition = cloth[numberOfVertex];

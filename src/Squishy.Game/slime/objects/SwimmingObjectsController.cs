@@ -50,20 +50,21 @@ public sealed class SwimmingObjectsController : Component
     public Vector3[] clothVertices = [];
     public int tempInt;
 
-    protected override void Awake() => Instance = this;
+    /// <summary>The screen's widgets (counters, indicators, buttons); everything that floats keeps clear of them.</summary>
+    public Transform? hudRoot;
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    private readonly RidingVertices riding = new();
+    private readonly HudAreas hud = new();
+
+    protected override void Awake() => Instance = this;
 
     // The early step refreshes the copy, so every item's late step sees this frame's positions.
     protected override void Update() => RefreshClothVertices();
 
     private void RefreshClothVertices()
     {
-        Cloth? cloth = Grid.Instance?.cloth;
-        if (cloth is null) return;
+        Cloth? cloth = CurrentCloth();
+        if (cloth == null) return;
         ReadOnlySpan<Vector3> simulated = cloth.vertices;
         if (clothVertices.Length != simulated.Length) clothVertices = new Vector3[simulated.Length];
         simulated.CopyTo(clothVertices);
@@ -94,61 +95,69 @@ public sealed class SwimmingObjectsController : Component
         }
     }
 
-    public int GetCountItems() => (parent2dItems?.childCount ?? 0) + (parent3dItems?.childCount ?? 0);
+    public int GetCountItems() => ChildCount(parent2dItems) + ChildCount(parent3dItems);
+
+    private static int ChildCount(Transform? parent) => parent != null ? parent.childCount : 0;
 
     public GameObject? CreatNewObject_3d()
     {
-        if (selectedObjectTemplate == null || !TryPickItemVertex(out int a)) return null;
+        if (selectedObjectTemplate == null) return null;
+        if (!TryPickItemVertex(ItemReach.OfMeshItem(selectedObjectTemplate!, parent3dItems), out int a)) return null;
         return Place(selectedObjectTemplate!, parent3dItems, a, Geometry.Euler(Random.insideUnitSphere * 360f));
     }
 
     public void CreatNewObject_2d()
     {
-        if (items2dTemplate == null || !TryPickItemVertex(out int a)) return;
+        if (items2dTemplate == null) return;
+        string name = selectedSprite != null ? selectedSprite.name : "";
+        bool isNumber = int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out tempInt);
+        bool isGlitter = isNumber && tempInt is >= FirstGlitter and <= LastGlitter;
+        var size = new Vector2(isGlitter ? GlitterSize : isNumber ? FlatItemSize : NamedItemSize);
+        Vector2 pivot = selectedSprite != null ? selectedSprite.pivot : new Vector2(0.5f);
+        if (!TryPickItemVertex(ItemReach.OfPictureItem(items2dTemplate!, parent2dItems, size, pivot), out int a)) return;
         GameObject item = Place(items2dTemplate!, parent2dItems, a, Geometry.Euler(-90f, 180f, 0f));
         SpriteRenderer? image = item.GetComponent<SpriteRenderer>();
-        if (image is null) return;
+        if (image == null) return;
         image.sprite = selectedSprite;
         image.color = new Color(1f, 1f, 1f, Random.Range(0.5f, 1f));
-        string name = selectedSprite?.name ?? "";
         if (name == AnimatedItemName)
         {
             SpriteCycler cycler = item.AddComponent<SpriteCycler>();
             cycler.sprites = [Get2dSprite(92), Get2dSprite(93), Get2dSprite(94)];
         }
-        if (int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out tempInt))
-        {
-            if (tempInt is >= FirstGlitter and <= LastGlitter)
-            {
-                if (randomColors.Length > 0) image.color = randomColors[Random.Range(0, randomColors.Length)];
-                image.size = new Vector2(GlitterSize);
-            }
-            else
-            {
-                image.size = new Vector2(FlatItemSize);
-            }
-        }
-        else
-        {
-            image.size = new Vector2(NamedItemSize);
-        }
+        if (isGlitter && randomColors.Length > 0) image.color = randomColors[Random.Range(0, randomColors.Length)];
+        image.size = size;
     }
 
-    /// <summary>Items may sit on any vertex that both the deformer and the cloth have.</summary>
-    private bool TryPickItemVertex(out int vertex)
+    /// <summary>
+    /// Items may sit on any vertex that both the deformer and the cloth have and that leaves room for their
+    /// <paramref name="reach"/> inside the jelly.
+    /// </summary>
+    private bool TryPickItemVertex(float reach, out int vertex)
     {
-        int deformerCount = MeshDeformer.Instance?.displacedVertices.Length ?? 0;
-        int clothCount = ClothVertexCount(Grid.Instance?.cloth);
-        int count = Math.Min(deformerCount, clothCount);
-        vertex = count > 0 ? Random.Range(0, count) : -1;
-        return count > 0;
+        vertex = -1;
+        MeshDeformer? deformer = MeshDeformer.Instance;
+        if (deformer == null) return false;
+        int count = Math.Min(deformer.displacedVertices.Length, ClothVertexCount(CurrentCloth()));
+        hud.Measure(hudRoot);
+        riding.Refresh(deformer, Camera.main, hud);
+        return riding.TryPick(reach, 0, count, null, out vertex);
     }
 
     // A cloth that has not been switched on yet has not simulated anything, but its vertices are its mesh's.
     private int ClothVertexCount(Cloth? cloth)
     {
-        if (cloth is null) return clothVertices.Length;
-        return cloth.vertexCount > 0 ? cloth.vertexCount : cloth.GetComponent<SkinnedMeshRenderer>()?.sharedMesh?.vertexCount ?? 0;
+        if (cloth == null) return clothVertices.Length;
+        if (cloth.vertexCount > 0) return cloth.vertexCount;
+        SkinnedMeshRenderer? body = cloth.GetComponent<SkinnedMeshRenderer>();
+        Mesh? mesh = body != null ? body.sharedMesh : null;
+        return mesh != null ? mesh.vertexCount : 0;
+    }
+
+    private static Cloth? CurrentCloth()
+    {
+        Grid? grid = Grid.Instance;
+        return grid != null ? grid.cloth : null;
     }
 
     private static GameObject Place(GameObject template, Transform? parent, int vertex, Quaternion rotation)
@@ -157,7 +166,7 @@ public sealed class SwimmingObjectsController : Component
         item.transform.localPosition = MeshDeformer.Instance!.displacedVertices[vertex];
         item.transform.rotation = rotation;
         SwimmingObject? swimmer = item.GetComponent<SwimmingObject>();
-        if (swimmer is not null) swimmer.numberOfVertex = vertex;
+        if (swimmer != null) swimmer.numberOfVertex = vertex;
         return item;
     }
 
@@ -181,42 +190,25 @@ public sealed class SwimmingObjectsController : Component
 
     private GameObject? CreateDrop(GameObject? template, Transform? parent)
     {
-        if (template == null || !TryPickDropVertex(out int a)) return null;
+        if (template == null || !TryPickDropVertex(ItemReach.OfMeshItem(template!, parent), out int a)) return null;
         return Place(template!, parent, a, Geometry.Euler(45f, Random.Range(0f, 360f), 0f));
     }
 
     /// <summary>
-    /// A vertex away from both ends of the list and off the pinned border. A mesh too small for the margins, or one
-    /// whose candidates are all pinned, gets no drop instead of an endless search.
+    /// A vertex away from both ends of the list, off the pinned border and with room for the drop's
+    /// <paramref name="reach"/> inside the jelly. A mesh too small for the margins, or one whose candidates are all
+    /// pinned, gets no drop.
     /// </summary>
-    private bool TryPickDropVertex(out int vertex)
+    private bool TryPickDropVertex(float reach, out int vertex)
     {
         vertex = -1;
         MeshDeformer? deformer = MeshDeformer.Instance;
-        if (deformer is null) return false;
+        if (deformer == null) return false;
         int n = deformer.displacedVertices.Length;
         if (n - CoinMargin <= CoinMargin) return false;
-        bool[] border = deformer.isVertexBorder;
-        for (int attempt = 0; attempt < 64; attempt++)
-        {
-            int a = Random.Range(CoinMargin, n - CoinMargin);
-            if (a >= border.Length || !border[a])
-            {
-                vertex = a;
-                return true;
-            }
-        }
-        int start = Random.Range(CoinMargin, n - CoinMargin), span = n - 2 * CoinMargin;
-        for (int k = 0; k < span; k++)
-        {
-            int a = CoinMargin + (start - CoinMargin + k) % span;
-            if (a >= border.Length || !border[a])
-            {
-                vertex = a;
-                return true;
-            }
-        }
-        return false;
+        hud.Measure(hudRoot);
+        riding.Refresh(deformer, Camera.main, hud);
+        return riding.TryPick(reach, CoinMargin, n - CoinMargin, deformer.isVertexBorder, out vertex);
     }
 
     // Asset look-ups -------------------------------------------------------------------------------------------
@@ -240,11 +232,13 @@ public sealed class SwimmingObjectsController : Component
 
     public void Set_SpritesNames_2dAnd3d()
     {
-        spritesNames2d = sprites2d.Select(s => s?.name ?? "").ToArray();
-        spritesNames3d = sprites3d.Select(s => s?.name ?? "").ToArray();
+        spritesNames2d = sprites2d.Select(NameOf).ToArray();
+        spritesNames3d = sprites3d.Select(NameOf).ToArray();
     }
 
-    public void Set_TemplatesName() => objectsNames = itemsTemplates.Select(t => t?.name ?? "").ToArray();
+    public void Set_TemplatesName() => objectsNames = itemsTemplates.Select(NameOf).ToArray();
+
+    private static string NameOf(EngineObject? asset) => asset != null ? asset.name : "";
 
     public void Set_DeleteSprites_S2_gradients()
     {
@@ -263,11 +257,11 @@ public sealed class SwimmingObjectsController : Component
             if (!found) missing.Add(path);
         }
         foreach (string n in spritesNames2d.Where(n => n.Length > 0))
-            Check(resourceSpritesPath_sprites2d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites2d + n) is not null);
+            Check(resourceSpritesPath_sprites2d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites2d + n) != null);
         foreach (string n in spritesNames3d.Where(n => n.Length > 0))
-            Check(resourceSpritesPath_sprites3d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites3d + n) is not null);
+            Check(resourceSpritesPath_sprites3d + n, ResourcesLoader.LoadSprite(resourceSpritesPath_sprites3d + n) != null);
         foreach (string n in objectsNames.Where(n => n.Length > 0))
-            Check(resourceSpritesPath_objects + n, ResourcesLoader.LoadTemplateObject(resourceSpritesPath_objects + n) is not null);
+            Check(resourceSpritesPath_objects + n, ResourcesLoader.LoadTemplateObject(resourceSpritesPath_objects + n) != null);
         return missing;
     }
 }
