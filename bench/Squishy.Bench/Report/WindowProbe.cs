@@ -110,7 +110,8 @@ public static class WindowProbe
             string log = Path.Combine(folder, $"frames-{runs}-{width}.txt");
             string[] args =
             [
-                "--data-dir", data, "--size", $"{width}x{height}", "--seed", "1", "--frames", Frames(warmSeconds), .. extra,
+                "--data-dir", data, "--size", $"{width}x{height}", "--seed", "1", "--frames", Frames(warmSeconds),
+                "--scene", Squishy.Game.SlimePlayScene.Name, .. extra,
             ];
             return WindowRun.Start(game, args, display, warmSeconds, MeasuredSeconds, log);
         }

@@ -37,6 +37,14 @@ public sealed class UiRecordTests
             record.MarkDrawn();
         }
 
+        /// <summary>Describes the next frame and keeps it as the one on screen.</summary>
+        public void Show()
+        {
+            Host.Step();
+            Describe();
+            record.MarkDrawn();
+        }
+
         /// <summary>The next frame's damage against the one described first.</summary>
         public FrameDamage Damage()
         {
@@ -102,5 +110,23 @@ public sealed class UiRecordTests
         Assert.Equal(1, damage.Count);
         Assert.True(damage[0].Bottom > Height / 2 && damage[0].Area < Width * Height / 4,
             $"the label's block {damage[0]} lies low on the screen and is small");
+    }
+
+    [Theory]
+    [InlineData(UIFillDirection.Horizontal, 0.0002f, false)]
+    [InlineData(UIFillDirection.Horizontal, 0.01f, true)]
+    [InlineData(UIFillDirection.Radial360, 0.0001f, false)]
+    [InlineData(UIFillDirection.Radial360, 0.01f, true)]
+    public void A_fill_damages_the_frame_once_it_has_moved_by_a_visible_part_of_a_pixel(UIFillDirection direction,
+        float creep, bool damaged)
+    {
+        using var screen = new Screen();
+        screen.Sprite.fillDirection = direction;
+        screen.Sprite.fillAmount = 0.3f;
+        screen.Show();
+
+        screen.Sprite.fillAmount += creep;
+
+        Assert.Equal(damaged, !screen.Damage().IsEmpty);
     }
 }
