@@ -13,7 +13,7 @@ namespace Squishy.Engine;
 /// </summary>
 public sealed class Cloth : Component, IClothSimulation
 {
-    /// <summary>Substeps per frame; each runs one sweep over the edges.</summary>
+    /// <summary>Substeps per sixtieth of a second; each runs one sweep over the edges.</summary>
     public int substeps = 10;
 
     /// <summary>XPBD compliance of the edges (inverse stiffness); 0 keeps edge lengths rigid.</summary>
@@ -43,6 +43,12 @@ public sealed class Cloth : Component, IClothSimulation
     private const float StartFrameTime = 1f / 25f;
     private const float StartDamping = 40f;
 
+    // Every substep lasts the same, a sixtieth of a second over the substeps: what a substep does to a body that is
+    // nearly still then does not change with the frame's length, so the uneven frames of a busy machine do not keep
+    // it creeping. A frame runs as many substeps as its time holds, the rest carried to the next, and at most this
+    // many sixtieths' worth: on a machine slower than that the jelly moves slower rather than in coarser steps.
+    private const int MaxSixtiethsPerFrame = 2;
+
     private SkinnedMeshRenderer? skin;
     private Mesh? builtFor;
     private int builtTopology = -1;
@@ -55,6 +61,7 @@ public sealed class Cloth : Component, IClothSimulation
     private int stillFrames;
     private bool resting;
     private StepSettings lastSettings;
+    private float carriedTime;
 
     private readonly record struct StepSettings(int Substeps, float Stretch, float Tension, float Anchor, float Damping);
 
@@ -113,11 +120,24 @@ public sealed class Cloth : Component, IClothSimulation
 
         solver!.LoadAnchors(mesh.vertices);
         if (rebuilt) SnapAndSettle();
-        float moved = solver.Step(deltaTime, substeps, damping, anchorCompliance, stretchCompliance, surfaceTension, drawn);
+        int steps = Substeps(deltaTime, out float h);
+        float moved = solver.Step(steps * h, steps, damping, anchorCompliance, stretchCompliance, surfaceTension, drawn);
         skin!.drawnVertices = drawn;
         stillFrames = untouched && !rebuilt && moved <= settleDistance ? stillFrames + 1 : 0;
         resting = stillFrames >= SettleFrames;
         lastSettings = settings;
+    }
+
+    /// <summary>The substeps this frame runs, each <paramref name="length"/> long.</summary>
+    private int Substeps(float deltaTime, out float length)
+    {
+        int perSixtieth = Math.Max(1, substeps);
+        length = 1f / (60f * perSixtieth);
+        if (deltaTime <= 0f) return 0;
+        float time = deltaTime + carriedTime;
+        int steps = Math.Clamp((int)MathF.Round(time / length), 1, MaxSixtiethsPerFrame * perSixtieth);
+        carriedTime = Math.Clamp(time - steps * length, -length, length);
+        return steps;
     }
 
     private void Wake()

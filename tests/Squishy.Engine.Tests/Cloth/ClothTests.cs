@@ -148,6 +148,25 @@ public sealed class ClothTests
     }
 
     [Fact]
+    public void A_cloth_comes_to_rest_under_the_uneven_frame_times_of_a_busy_machine()
+    {
+        using var host = new HeadlessHost();
+        var (cloth, mesh, _) = Build();
+        Poke(mesh);
+        // Frame times as the window hands them over when frames run late: one to two sixtieths, drifting.
+        float smoothed = 1.5f / 60f;
+        var random = new System.Random(7);
+        for (int frame = 0; frame < 1200 && !cloth.settled; frame++)
+        {
+            smoothed += 0.05f * ((1f + random.NextSingle()) / 60f - smoothed);
+            host.FrameTime = smoothed;
+            host.Step();
+        }
+
+        Assert.True(cloth.settled, "the cloth never came to rest");
+    }
+
+    [Fact]
     public void Anchors_moving_less_than_the_settle_distance_leave_the_cloth_resting()
     {
         using var host = new HeadlessHost();
