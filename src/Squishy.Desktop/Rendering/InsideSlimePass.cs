@@ -58,14 +58,7 @@ public sealed class InsideSlimePass
             {
                 Vector2 size = SizeOf(sprite, s);
                 Matrix4x4 model = SpriteModel(context, sprite, s, size);
-                record.BeginPart(r.GetInstanceID(), SpriteQuad.Reach(s, model, size, context));
-                record.Add(model);
-                record.AddObject(s);
-                record.AddTexture(s.texture);
-                record.Add(sprite.size);
-                record.Add(sprite.flipX);
-                record.Add(sprite.flipY);
-                record.Add(sprite.color);
+                SpriteQuad.Describe(record, sprite, s, model, size, context);
                 record.Add(JellyTint(r));
             }
         }

@@ -33,6 +33,23 @@ internal static class SpriteQuad
             model, context);
     }
 
+    /// <summary>
+    /// Records a sprite renderer drawn through <see cref="Draw"/> as one part: where it reaches and what its quad is
+    /// drawn with.
+    /// </summary>
+    public static void Describe(FrameRecord record, SpriteRenderer r, Sprite s, in Matrix4x4 model, Vector2 size,
+        RenderContext context)
+    {
+        record.BeginPart(r.GetInstanceID(), Reach(s, model, size, context));
+        record.Add(model);
+        record.AddObject(s);
+        record.AddTexture(s.texture);
+        record.Add(size);
+        record.Add(r.flipX);
+        record.Add(r.flipY);
+        record.Add(r.color);
+    }
+
     private static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
     {
         Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), m);

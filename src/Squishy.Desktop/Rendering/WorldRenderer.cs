@@ -305,14 +305,7 @@ public sealed class WorldRenderer : IDisposable
     private void DescribeSprite(FrameRecord record, SpriteRenderer r)
     {
         Sprite s = r.sprite!;
-        Matrix4x4 model = r.transform.localToWorldMatrix;
-        record.BeginPart(r.GetInstanceID(), SpriteQuad.Reach(s, model, s.size, context));
-        record.Add(model);
-        record.AddObject(s);
-        record.AddTexture(s.texture);
-        record.Add(r.flipX);
-        record.Add(r.flipY);
-        record.Add(r.color);
+        SpriteQuad.Describe(record, r, s, r.transform.localToWorldMatrix, s.size, context);
     }
 
     private void DrawSprite(SpriteRenderer r)
