@@ -135,7 +135,7 @@ public sealed class Cloth : Component, IClothSimulation
         length = 1f / (60f * perSixtieth);
         if (deltaTime <= 0f) return 0;
         float time = deltaTime + carriedTime;
-        int steps = Math.Clamp((int)MathF.Round(time / length), 1, MaxSixtiethsPerFrame * perSixtieth);
+        int steps = Math.Clamp((int)MathF.Round(time / length), 0, MaxSixtiethsPerFrame * perSixtieth);
         carriedTime = Math.Clamp(time - steps * length, -length, length);
         return steps;
     }
