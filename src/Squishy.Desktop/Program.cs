@@ -1,5 +1,6 @@
 using Squishy.Desktop.App;
 using Squishy.Desktop.Cli;
+using Squishy.Desktop.Platform;
 using Squishy.Engine;
 
 namespace Squishy.Desktop;
@@ -9,8 +10,6 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupCollections.Hold();
-        // The slime's body meshes and the first data tables are made ready while the window and font open.
-        Squishy.Game.StartupPrewarm.Begin();
         DesktopOptions options;
         try
         {
@@ -22,6 +21,10 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        // Before any other thread of ours runs: the environment is not safe to change beside them.
+        if (options.Command == DesktopCommand.Play) SoftwareRendererThreads.Choose(options.WindowWidth, options.WindowHeight);
+        // The slime's body meshes and the first data tables are made ready while the window and font open.
+        Squishy.Game.StartupPrewarm.Begin();
 
         try
         {

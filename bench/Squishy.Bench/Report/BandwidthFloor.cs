@@ -1,19 +1,22 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Squishy.Engine;
 
 namespace Squishy.Bench.Report;
 
 /// <summary>
 /// The fastest a frame could possibly be if it did nothing but move its bytes: streaming passes with 256-bit loads and
 /// stores over a buffer as large as the frame's working set, reading and writing exactly as many bytes as the frame.
+/// <see cref="RunShared"/> splits the buffer and the traffic over the cloth's worker threads, as many as the step
+/// uses, handed the work the way the step hands over a phase.
 /// </summary>
-public sealed class BandwidthFloor
+public sealed class BandwidthFloor : IPartedWork
 {
     private readonly Vector256<float>[] buffer;
     private readonly long readVectors;
     private readonly long writtenVectors;
-    private Vector256<float> sink;
+    private readonly Vector256<float>[] sinks = new Vector256<float>[64];
 
     public BandwidthFloor(FrameTraffic traffic)
     {
@@ -27,15 +30,25 @@ public sealed class BandwidthFloor
 
     public FrameTraffic Traffic { get; }
 
+    /// <summary>Threads <see cref="RunShared"/> runs on: the step's.</summary>
+    public static int SharedThreads => ClothWorkers.Shared.Threads;
+
+    /// <summary>One frame's worth of traffic on one thread.</summary>
+    public void Run() => RunPart(0, 0, 1);
+
+    /// <summary>One frame's worth of traffic, a slice of the buffer and of the traffic on each of the step's threads.</summary>
+    public void RunShared() => ClothWorkers.Shared.Run(this, 0, SharedThreads);
+
     /// <summary>
-    /// One frame's worth of traffic: passes over the buffer, each pass rewriting its share of the written bytes in
-    /// place (a read and a write) and only reading the rest.
+    /// Slice <paramref name="part"/> of <paramref name="parts"/>: passes over its share of the buffer, each pass
+    /// rewriting its share of the written bytes in place (a read and a write) and only reading the rest.
     /// </summary>
-    public void Run()
+    public void RunPart(int phase, int part, int parts)
     {
-        ref Vector256<float> data = ref MemoryMarshal.GetArrayDataReference(buffer);
-        int length = buffer.Length;
-        long readLeft = readVectors, writeLeft = writtenVectors;
+        int length = buffer.Length / parts, from = part * length;
+        if (part == parts - 1) length = buffer.Length - from;
+        ref Vector256<float> data = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), from);
+        long readLeft = Math.Max(1, readVectors / parts), writeLeft = writtenVectors / parts;
         // x -> 1 - x keeps the values bounded (no denormals however often it runs).
         Vector256<float> one = Vector256<float>.One;
         Vector256<float> acc0 = Vector256<float>.Zero, acc1 = acc0, acc2 = acc0, acc3 = acc0;
@@ -61,9 +74,9 @@ public sealed class BandwidthFloor
             readLeft -= pass;
             writeLeft -= write;
         }
-        sink += acc0 + acc1 + acc2 + acc3;
+        sinks[part % sinks.Length] += acc0 + acc1 + acc2 + acc3;
     }
 
     /// <summary>Keeps the reads observable so the JIT cannot drop them.</summary>
-    public float Sink => sink.GetElement(0);
+    public float Sink => sinks[0].GetElement(0);
 }

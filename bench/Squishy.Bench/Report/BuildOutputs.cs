@@ -19,6 +19,18 @@ public sealed class BuildOutputs
 
     public string Configuration { get; }
 
+    /// <summary>
+    /// The launchers of the game and of the bare window, or null with the project still to build in
+    /// <paramref name="missing"/>.
+    /// </summary>
+    public (string Game, string Bare)? GameAndBareWindow(out string missing)
+    {
+        string? game = Executable("src/Squishy.Desktop", "Squishy.Desktop");
+        string? bare = Executable("bench/Squishy.BareWindow", "Squishy.BareWindow");
+        missing = $"{(game is null ? "src/Squishy.Desktop" : "bench/Squishy.BareWindow")} in {Configuration}";
+        return game is null || bare is null ? null : (game, bare);
+    }
+
     /// <summary>The launcher of a project's build, or null when it is not built.</summary>
     public string? Executable(string projectFolder, string name)
     {

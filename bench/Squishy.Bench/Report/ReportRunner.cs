@@ -1,18 +1,19 @@
 using System.Diagnostics;
 using Squishy.Bench.Scenarios;
+using Squishy.Engine;
 
 namespace Squishy.Bench.Report;
 
 /// <summary>
 /// The quick report: every figure as one line <c>name value unit</c>, each time the median of many samples after a
 /// warm-up, ratios taken between figures measured in this same run. Notes (skipped figures) go to stderr.
-/// `--skip-startup` leaves out the start-up runs.
+/// `--skip-startup` leaves out the start-up runs, `--skip-window` the runs of the real window.
 /// </summary>
 public static class ReportRunner
 {
     public static int Run(string[] args)
     {
-        bool startup = !args.Contains("--skip-startup");
+        bool startup = !args.Contains("--skip-startup"), window = !args.Contains("--skip-window");
         var clock = Stopwatch.StartNew();
         if (Debugger.IsAttached || !IsOptimized())
             Note("this is not an optimised build: run with -c Release for meaningful figures");
@@ -24,6 +25,8 @@ public static class ReportRunner
         foreach (Figure f in Prefs()) Print(f);
         if (startup)
             foreach (Figure f in StartupProbe.Measure(new BuildOutputs(), Sampler.Samples, Note)) Print(f);
+        if (window)
+            foreach (Figure f in WindowProbe.Measure(new BuildOutputs(), Note)) Print(f);
 
         Note($"report took {clock.Elapsed.TotalSeconds:F1} s");
         return 0;
@@ -45,24 +48,38 @@ public static class ReportRunner
                 continue;
             }
 
-            var traffic = SlimeStepTraffic.For(scenario.VertexCount, scenario.Cloth.Topology!.EdgeCount,
-                scenario.Body.mesh.triangles.Length / 3, scenario.Cloth.substeps);
-            var floor = new BandwidthFloor(traffic);
+            var floor = new BandwidthFloor(Traffic(scenario));
             var scalar = new ScalarStepScenario(scenario);
             allocations = Allocations.PerCall(scenario.Frame);
             // One after the other: interleaved, the step's worker threads would fall asleep during the others.
-            double[] t = [Sampler.Median(scenario.Frame), Sampler.Median(floor.Run), Sampler.Median(scalar.Frame)];
+            double[] t = [Sampler.Median(scenario.Frame), Sampler.Median(floor.RunShared), Sampler.Median(floor.Run),
+                Sampler.Median(scalar.Frame)];
+            double spaced = Sampler.SpacedMedian(scenario.Frame, GameFrameSeconds);
+            ClothSolver solver = scenario.Cloth.Solver!;
+            ClothWorkers workers = solver.Workers;
+            solver.Workers = ClothWorkers.None;
+            double oneThread = Sampler.Median(scenario.Frame);
+            solver.Workers = workers;
             step[k] = t[0];
+            FrameTraffic traffic = floor.Traffic;
             yield return new Figure("step_10k", t[0] * 1e6, "us");
             yield return new Figure("floor_10k", t[1] * 1e6, "us");
-            yield return new Figure("scalar_10k", t[2] * 1e6, "us");
+            yield return new Figure("floor_10k_threads", BandwidthFloor.SharedThreads, "threads");
+            yield return new Figure("floor_10k_one_thread", t[2] * 1e6, "us");
+            yield return new Figure("scalar_10k", t[3] * 1e6, "us");
             yield return new Figure("floor_10k_bandwidth", (traffic.ReadBytes + traffic.WrittenBytes) / t[1] / 1e9, "GB/s");
             yield return new Figure("step_vs_floor_10k", t[0] / t[1], "ratio");
-            yield return new Figure("step_vs_scalar_10k", t[0] / t[2], "ratio");
+            yield return new Figure("step_vs_scalar_10k", t[0] / t[3], "ratio");
+            yield return new Figure("step_spaced_10k", spaced * 1e6, "us");
+            yield return new Figure("step_spaced_vs_back_to_back_10k", spaced / t[0], "ratio");
+            yield return new Figure("step_one_thread_10k", oneThread * 1e6, "us");
+            yield return new Figure("step_one_thread_vs_scalar_10k", oneThread / t[3], "ratio");
         }
         yield return new Figure("scaling_16k_over_2k", step[3] / step[0], "ratio");
         yield return new Figure("alloc_bytes_per_frame_step", allocations, "B");
         frameAllocations = allocations;
+
+        foreach (Figure f in MemoryBoundStep()) yield return f;
 
         double effectAllocations = 0;
         for (int k = 0; k < names.Length; k++)
@@ -103,6 +120,33 @@ public static class ReportRunner
         yield return new Figure("paint_upload_bytes", scenario.UploadBytes, "B");
         yield return new Figure("alloc_bytes_per_frame_paint", allocations, "B");
         frameAllocations = Math.Max(frameAllocations, allocations);
+    }
+
+    /// <summary>A frame of the game at 60 frames a second.</summary>
+    private const double GameFrameSeconds = 1.0 / 60.0;
+
+    private static FrameTraffic Traffic(SlimeStepScenario scenario) =>
+        SlimeStepTraffic.For(scenario.VertexCount, scenario.Cloth.Topology!.EdgeCount,
+            scenario.Body.mesh.triangles.Length / 3, scenario.Cloth.substeps);
+
+    /// <summary>
+    /// The step on bodies whose bytes do not fit in the last-level cache, against the floor over the same bytes on
+    /// as many threads, which then streams from main memory (its bandwidth shows whether it does).
+    /// </summary>
+    private static IEnumerable<Figure> MemoryBoundStep()
+    {
+        foreach ((string name, int columns, int rows) in SlimeStepScenario.MemoryBoundSizes)
+        {
+            using var scenario = new SlimeStepScenario(columns, rows);
+            var floor = new BandwidthFloor(Traffic(scenario));
+            double[] t = [Sampler.Median(scenario.Frame), Sampler.Median(floor.RunShared)];
+            FrameTraffic traffic = floor.Traffic;
+            yield return new Figure("step_" + name, t[0] * 1e6, "us");
+            yield return new Figure("floor_" + name, t[1] * 1e6, "us");
+            yield return new Figure($"floor_{name}_working_set", traffic.WorkingSetBytes / 1e6, "MB");
+            yield return new Figure($"floor_{name}_bandwidth", (traffic.ReadBytes + traffic.WrittenBytes) / t[1] / 1e9, "GB/s");
+            yield return new Figure("step_vs_memory_floor_" + name, t[0] / t[1], "ratio");
+        }
     }
 
     private static IEnumerable<Figure> PlayFrame()

@@ -44,6 +44,28 @@ public static class Sampler
         return Array.ConvertAll(times, MedianOf);
     }
 
+    /// <summary>
+    /// Median seconds of single calls of <paramref name="action"/> started <paramref name="spacingSeconds"/> apart, as
+    /// a game's frames are: between calls the thread sleeps, and whatever the call relies on may have gone cold.
+    /// </summary>
+    public static double SpacedMedian(Action action, double spacingSeconds, int samples = 2 * Samples)
+    {
+        var times = new double[samples];
+        long spacing = (long)(spacingSeconds * Stopwatch.Frequency);
+        long next = Stopwatch.GetTimestamp();
+        for (int s = -samples / 2; s < samples; s++)
+        {
+            long wait = next - Stopwatch.GetTimestamp();
+            if (wait > 0) Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+            long start = Stopwatch.GetTimestamp();
+            next = start + spacing;
+            action();
+            // The first half-round warms up.
+            if (s >= 0) times[s] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
+        return MedianOf(times);
+    }
+
     public static double MedianOf(double[] values)
     {
         double[] sorted = (double[])values.Clone();

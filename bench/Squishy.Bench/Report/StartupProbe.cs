@@ -19,12 +19,9 @@ public static partial class StartupProbe
 
     public static IEnumerable<Figure> Measure(BuildOutputs outputs, int samples, Action<string> note)
     {
-        string? game = outputs.Executable("src/Squishy.Desktop", "Squishy.Desktop");
-        string? bare = outputs.Executable("bench/Squishy.BareWindow", "Squishy.BareWindow");
-        if (game is null || bare is null)
+        if (outputs.GameAndBareWindow(out string missing) is not var (game, bare))
         {
-            note($"startup_vs_bare_window skipped: build {(game is null ? "src/Squishy.Desktop" : "bench/Squishy.BareWindow")} " +
-                 $"in {outputs.Configuration} first");
+            note($"startup_vs_bare_window skipped: build {missing} first");
             yield break;
         }
         using VirtualScreen? screen = VirtualScreen.Open(out string why);

@@ -35,7 +35,7 @@ public sealed class VirtualScreen : IDisposable
         Process? xvfb;
         try
         {
-            xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+            xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1200x2000x24 -nolisten tcp")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

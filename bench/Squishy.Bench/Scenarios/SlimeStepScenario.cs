@@ -18,6 +18,12 @@ public sealed class SlimeStepScenario : IDisposable
     /// <summary>Body sizes of the step benchmarks: grid columns × rows of the slab, about 2k, 4k, 10k and 16k vertices.</summary>
     public static readonly (int Columns, int Rows)[] Sizes = [(34, 60), (48, 85), (75, 133), (95, 168)];
 
+    /// <summary>
+    /// Bodies whose frame's bytes outgrow the last-level cache: about 122k vertices (some 33 MB, just over a 32 MB
+    /// cache, though four cores' second-level caches still hold the rest) and 245k (some 67 MB, twice it).
+    /// </summary>
+    public static readonly (string Name, int Columns, int Rows)[] MemoryBoundSizes = [("120k", 260, 470), ("245k", 350, 700)];
+
     private readonly HeadlessHost host;
     private readonly bool lifting;
     private readonly bool[] lifted = new bool[Fingers];

@@ -62,7 +62,6 @@ public sealed class DesktopHost
     {
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.FixedDeltaTime is null) Raylib.SetTargetFPS(60);
 
         Raylib_cs.Texture2D atlas = fontLoading.GetAwaiter().GetResult().UploadAtlas();
         var gpu = new RenderResources();
@@ -102,7 +101,7 @@ public sealed class DesktopHost
                 Console.Error.WriteLine(boot.Error);
                 return 2;
             }
-            exitCode = Loop(engine, fingers, MouseButtonQueue.Open(buttonHook), script, audio, backend);
+            exitCode = Loop(engine, backend, fingers, MouseButtonQueue.Open(buttonHook), script, audio);
             if (exitCode == 0 && options.ScreenshotPath is not null && !backend.SaveScreenshot(options.ScreenshotPath))
                 exitCode = 1;
             engine.Quit();
@@ -126,18 +125,21 @@ public sealed class DesktopHost
         return Raylib.IsAudioDeviceReady();
     }
 
-    private int Loop(GameEngine engine, MouseFingers fingers, MouseButtonQueue buttons, ScriptPlayer? script,
-        IAudioBackend audio, RaylibBackend backend)
+    private int Loop(GameEngine engine, RaylibBackend backend, MouseFingers fingers, MouseButtonQueue buttons,
+        ScriptPlayer? script, IAudioBackend audio)
     {
+        FrameLog? log = options.FrameLogPath is null ? null : new FrameLog(options.Frames ?? FrameLogCapacity);
+        var pace = new FramePacer(options.FixedDeltaTime);
         int frame = 0;
         var comforts = new DesktopComforts(options);
-        bool minimised = false;
+        var window = new WindowWatch();
         var title = new WindowTitle();
         ScreenExit? exit = options.ExitOnScreen is { } screen ? new ScreenExit(screen, Console.Out) : null;
         int lastHeight = Raylib.GetScreenHeight();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested && (options.Frames is not { } n || frame < n))
         {
             frame++;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             exit?.FrameStarts();
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             engine.SetScreenSize(w, h);
@@ -164,20 +166,30 @@ public sealed class DesktopHost
                 engine.Input.Scroll(Raylib.GetMouseWheelMove());
                 Keys.Read(engine.Keys);
             }
-            bool nowMinimised = Raylib.IsWindowMinimized();
-            if (nowMinimised != minimised)
+            switch (window.Update())
             {
-                minimised = nowMinimised;
-                engine.Pause(minimised);
+                case WindowChange.Minimised: engine.Pause(true); break;
+                case WindowChange.Restored: engine.Pause(false); break;
             }
-            comforts.BeforeStep(options.FixedDeltaTime ?? Raylib.GetFrameTime(), h, fingers);
-            engine.Step(options.FixedDeltaTime ?? Raylib.GetFrameTime());
+            if (window.ContentMayBeLost) backend.Invalidate();
+            if ((options.ScreenshotPath is not null && frame == options.Frames) || script?.ShotPending == true)
+                backend.KeepNextFrame();
+            comforts.BeforeStep(pace.DeltaTime, h, fingers);
+            engine.Step(pace.DeltaTime);
             audio.Update(engine);
+            // Drawing polls the window's events; a frame that drew nothing polls them here.
+            if (!backend.DrewLastFrame) Raylib.PollInputEvents();
             title.Follow(engine);
             if (frame == 1) StartupCollections.Release();
             if (script?.TakeShot() is { } shot && !backend.SaveScreenshot(shot)) return 1;
             if (exit is not null && exit.Reached()) break;
+            double length = pace.EndFrame();
+            log?.Add(backend.LastDrawnShare, length, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
+        if (log is not null) log.Write(options.FrameLogPath!);
         return 0;
     }
+
+    /// <summary>Frames a log keeps when the run's length is not given (ten minutes at 60 frames a second).</summary>
+    private const int FrameLogCapacity = 36_000;
 }

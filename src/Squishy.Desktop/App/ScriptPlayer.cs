@@ -64,6 +64,9 @@ public sealed class ScriptPlayer
         }
     }
 
+    /// <summary>Whether the frame about to be drawn is to be saved (see <see cref="TakeShot"/>).</summary>
+    public bool ShotPending => shot is not null;
+
     /// <summary>The file the frame just drawn is to be saved to, once.</summary>
     public string? TakeShot()
     {

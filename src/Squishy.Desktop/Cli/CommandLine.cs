@@ -25,6 +25,7 @@ public static class CommandLine
         new("--fixed-dt", "SECONDS", static (o, v) => o with { FixedDeltaTime = Seconds(v) }),
         new("--frames", "N", static (o, v) => o with { Frames = Int(v, "--frames", 1) }),
         new("--screenshot", "FILE", static (o, v) => o with { ScreenshotPath = FullPath(v, "--screenshot") }),
+        new("--frame-log", "FILE", static (o, v) => o with { FrameLogPath = FullPath(v, "--frame-log") }),
         new("--script", "FILE", static (o, v) => o with { ScriptPath = FullPath(v, "--script") }),
         new("--font", "FILE", static (o, v) => o with { FontPath = FullPath(v, "--font") }),
         new("--assets", "DIR", static (o, v) => o with { AssetsDirectory = FullPath(v, "--assets") }),

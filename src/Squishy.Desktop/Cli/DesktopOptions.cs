@@ -30,6 +30,9 @@ public sealed record DesktopOptions
     public float? FixedDeltaTime { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where to write, when the window closes, one line per frame: drawn or not, its length, its allocations.</summary>
+    public string? FrameLogPath { get; init; }
     public string? ScriptPath { get; init; }
     public string? FontPath { get; init; }
 

@@ -6,7 +6,9 @@ namespace Squishy.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of engine meshes. A mesh is uploaded once per topology; later changes rewrite its vertex buffers in
-/// place (positions, normals, texture coordinates), so a mesh that moves every frame allocates nothing.
+/// place (positions, normals, texture coordinates), so a mesh that moves every frame allocates nothing. Positions
+/// drawn in place of the mesh's own (a cloth's) come with no version, so they, and the normals and texture
+/// coordinates beside them, are compared with what was last uploaded, and rewritten only when they differ.
 /// </summary>
 public sealed class GpuMeshes : IDisposable
 {
@@ -21,37 +23,71 @@ public sealed class GpuMeshes : IDisposable
         public Mesh Gpu;
         public int Topology, Version;
         public Vector3[]? DrawnFrom;
+        public Vector3[] UploadedPositions = [], UploadedNormals = [];
+        public Vector2[] UploadedUv = [];
     }
 
     private readonly GpuCopies<EngineMesh, Entry> entries = new(static e => Raylib.UnloadMesh(e.Gpu));
     private readonly HashSet<long> warned = new();
 
-    /// <summary>The mesh ready to draw, with <paramref name="positions"/> in place of its own vertices when given.</summary>
-    public bool TryGet(EngineMesh mesh, Vector3[]? positions, out Mesh gpu)
+    /// <summary>Whether the mesh can be drawn at all (it has triangles and few enough vertices; a mesh with too many is named once).</summary>
+    public bool CanDraw(EngineMesh mesh)
     {
-        gpu = default;
         int n = mesh.vertexCount;
         if (n == 0 || mesh.triangles.Length == 0) return false;
+        if (n <= MaxVertices) return true;
+        if (warned.Add(mesh.GetInstanceID()))
+            Console.Error.WriteLine($"[Warning] Mesh \"{mesh.name}\" has {n} vertices, more than {MaxVertices}: it is not drawn.");
+        return false;
+    }
+
+    /// <summary>The mesh ready to draw, with <paramref name="positions"/> in place of its own vertices when given.</summary>
+    public bool TryGet(EngineMesh mesh, Vector3[]? positions, out Mesh gpu) => TryGet(mesh, positions, out gpu, out _);
+
+    /// <summary>
+    /// The mesh ready to draw, and whether its vertex buffers were rewritten for it (which also replaces normals a
+    /// drawer uploaded of its own).
+    /// </summary>
+    public bool TryGet(EngineMesh mesh, Vector3[]? positions, out Mesh gpu, out bool rewritten)
+    {
+        gpu = default;
+        rewritten = false;
+        if (!CanDraw(mesh)) return false;
+        int n = mesh.vertexCount;
         long id = mesh.GetInstanceID();
-        if (n > MaxVertices)
-        {
-            if (warned.Add(id))
-                Console.Error.WriteLine($"[Warning] Mesh \"{mesh.name}\" has {n} vertices, more than {MaxVertices}: it is not drawn.");
-            return false;
-        }
         if (positions is not null && positions.Length != n) positions = null;
         if (!entries.TryGet(id, out Entry? e) || e.Topology != mesh.topologyVersion)
         {
             if (e is not null) Raylib.UnloadMesh(e.Gpu);
             e = new Entry { Source = new WeakReference<EngineMesh>(mesh), Gpu = Upload(mesh, positions), Topology = mesh.topologyVersion, Version = mesh.version, DrawnFrom = positions };
             entries.Set(id, e);
+            rewritten = true;
         }
-        else if (e.Version != mesh.version || positions is not null || e.DrawnFrom is not null)
+        else if (positions is not null ? !SameAsUploaded(e, mesh, positions) : e.Version != mesh.version || e.DrawnFrom is not null)
         {
             Refresh(e, mesh, positions);
+            rewritten = true;
         }
+        if (rewritten && positions is not null) KeepUploaded(e, mesh, positions);
         gpu = e.Gpu;
         return true;
+    }
+
+    private static bool SameAsUploaded(Entry e, EngineMesh mesh, Vector3[] positions) =>
+        ReferenceEquals(e.DrawnFrom, positions) && positions.AsSpan().SequenceEqual(e.UploadedPositions) &&
+        mesh.normals.AsSpan().SequenceEqual(e.UploadedNormals) && mesh.uv.AsSpan().SequenceEqual(e.UploadedUv);
+
+    private static void KeepUploaded(Entry e, EngineMesh mesh, Vector3[] positions)
+    {
+        Keep(ref e.UploadedPositions, positions);
+        Keep(ref e.UploadedNormals, mesh.normals);
+        Keep(ref e.UploadedUv, mesh.uv);
+
+        static void Keep<T>(ref T[] copy, T[] source)
+        {
+            if (copy.Length != source.Length) copy = new T[source.Length];
+            source.AsSpan().CopyTo(copy);
+        }
     }
 
     private static unsafe Mesh Upload(EngineMesh source, Vector3[]? positions)

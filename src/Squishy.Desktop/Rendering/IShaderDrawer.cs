@@ -12,6 +12,12 @@ public readonly struct MeshDrawItem
     public Squishy.Engine.Mesh Mesh { get; init; }
     public Raylib_cs.Mesh Gpu { get; init; }
 
+    /// <summary>The positions drawn in place of the mesh's own vertices (a cloth's result), or null.</summary>
+    public System.Numerics.Vector3[]? Positions { get; init; }
+
+    /// <summary>Whether the GPU copy's vertex buffers were rewritten for this draw (normals included).</summary>
+    public bool Rewritten { get; init; }
+
     /// <summary>Object to world, engine (row-vector) form; hand it to raylib through <see cref="RaylibMatrix.ToRaylib"/>.</summary>
     public Matrix4x4 Model { get; init; }
 }
@@ -26,6 +32,13 @@ public interface IShaderDrawer
 {
     string ShaderName { get; }
     void Load(RenderContext context);
+
+    /// <summary>
+    /// Adds to the frame's record whatever <see cref="Draw"/> reads beyond the item's mesh, positions and model and
+    /// the frame's camera and light (usually material properties), so that a change to any of it redraws the frame.
+    /// </summary>
+    void Describe(FrameRecord record, in MeshDrawItem item);
+
     void Draw(RenderContext context, in MeshDrawItem item);
     void Unload();
 }

@@ -40,17 +40,43 @@ public sealed class InsideSlimePass
         return true;
     }
 
+    /// <summary>Records each claimed item as both its drawings read it.</summary>
+    public void Describe(FrameRecord record, RenderContext context)
+    {
+        foreach (Renderer r in items)
+        {
+            if (r is MeshRenderer mesh)
+            {
+                Squishy.Engine.Mesh? m = mesh.Mesh;
+                Squishy.Engine.Material? material = mesh.sharedMaterial;
+                if (m is null || material is null) continue;
+                MeshDrawItem item = Item(mesh, m, material, default, MeshModel(context, mesh, m));
+                WorldRenderer.DescribeMesh(record, item, meshDrawer, context);
+                record.Add(JellyTint(r));
+            }
+            else if (r is SpriteRenderer sprite && sprite.sprite is { } s)
+            {
+                Vector2 size = SizeOf(sprite, s);
+                Matrix4x4 model = SpriteModel(context, sprite, s, size);
+                SpriteQuad.Describe(record, sprite, s, model, size, context);
+                record.Add(JellyTint(r));
+            }
+        }
+    }
+
+    /// <summary>Lets go of the claimed items.</summary>
+    public void Clear() => items.Clear();
+
     /// <summary>The items under the jelly, before it is drawn.</summary>
     public void Draw(RenderContext context) => DrawAll(context, 1f);
 
-    /// <summary>The items once more over the jelly, faintly and without depth; the list is then cleared.</summary>
+    /// <summary>The items once more over the jelly, faintly and without depth.</summary>
     public void DrawThrough(RenderContext context)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         DrawAll(context, ShineThrough);
         Rlgl.EnableDepthTest();
-        items.Clear();
     }
 
     private void DrawAll(RenderContext context, float opacity)
@@ -100,12 +126,18 @@ public sealed class InsideSlimePass
         Squishy.Engine.Material? material = r.sharedMaterial;
         if (mesh is null || material is null || !context.Meshes.TryGet(mesh, null, out Raylib_cs.Mesh gpu)) return;
         if (opacity < 1f) material = Faint(material, opacity, JellyTint(r));
-        Matrix4x4 model = EvenModel(context, r.transform, ItemReach.OfBounds(mesh.bounds));
-        meshDrawer.Draw(context, new MeshDrawItem
-        {
-            Renderer = r, Material = material, Mesh = mesh, Gpu = gpu, Model = model,
-        });
+        meshDrawer.Draw(context, Item(r, mesh, material, gpu, MeshModel(context, r, mesh)));
     }
+
+    private static Matrix4x4 MeshModel(RenderContext context, MeshRenderer r, Squishy.Engine.Mesh mesh) =>
+        EvenModel(context, r.transform, ItemReach.OfBounds(mesh.bounds));
+
+    private static Matrix4x4 SpriteModel(RenderContext context, SpriteRenderer r, Sprite s, Vector2 size) =>
+        EvenModel(context, r.transform, ItemReach.OfPicture(size, s.pivot));
+
+    private static MeshDrawItem Item(MeshRenderer r, Squishy.Engine.Mesh mesh, Squishy.Engine.Material material,
+        Raylib_cs.Mesh gpu, in Matrix4x4 model) =>
+        new() { Renderer = r, Material = material, Mesh = mesh, Gpu = gpu, Model = model };
 
     /// <summary>A see-through, tinted copy of an item material, made once per material and recoloured with the jelly.</summary>
     private Squishy.Engine.Material Faint(Squishy.Engine.Material material, float opacity, Squishy.Engine.Color tint)
@@ -120,11 +152,13 @@ public sealed class InsideSlimePass
         return copy;
     }
 
+    private static Vector2 SizeOf(SpriteRenderer r, Sprite s) => r.size != Vector2.Zero ? r.size : s.size;
+
     private void DrawSprite(RenderContext context, SpriteRenderer r, float opacity)
     {
         Sprite s = r.sprite!;
-        Vector2 size = r.size != Vector2.Zero ? r.size : s.size;
-        Matrix4x4 m = EvenModel(context, r.transform, ItemReach.OfPicture(size, s.pivot));
+        Vector2 size = SizeOf(r, s);
+        Matrix4x4 m = SpriteModel(context, r, s, size);
         // Seen from its back the picture would be mirrored; flip it so it always reads the right way round.
         Vector3 normal = Vector3.TransformNormal(Vector3.UnitZ, m);
         bool fromBehind = Vector3.Dot(normal, context.CameraPosition - r.transform.position) > 0f;

@@ -78,6 +78,14 @@ public sealed class LitDrawer : IShaderDrawer
         glossLoc = program.Location("glossiness");
     }
 
+    public void Describe(FrameRecord record, in MeshDrawItem item)
+    {
+        Squishy.Engine.Material m = item.Material;
+        record.Add(m.GetFloat("_Glossiness"));
+        record.Add(m.color);
+        record.AddTexture(m.mainTexture);
+    }
+
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
     {
         Squishy.Engine.Material m = item.Material;

@@ -15,12 +15,17 @@ public sealed class RenderContext
     public GpuMeshes Meshes { get; }
     public GpuTextures Textures { get; }
 
+    /// <summary>The window pixels the frame draws into (all, or a damaged block).</summary>
+    public FrameClip Clip { get; } = new();
+
     /// <summary>World to eye and eye to clip, engine (row-vector) form.</summary>
     public Matrix4x4 View { get; internal set; }
     public Matrix4x4 Projection { get; internal set; }
 
     public Vector3 CameraPosition { get; internal set; }
     public Vector3 CameraForward { get; internal set; }
+    public Vector3 CameraRight { get; internal set; }
+    public Vector3 CameraUp { get; internal set; }
 
     /// <summary>Unit vector from the surface toward the key light (over the viewer's shoulder).</summary>
     public Vector3 LightDirection { get; internal set; }

@@ -13,8 +13,11 @@ public sealed class RenderResources : IDisposable
 
     public RenderResources()
     {
-        World = new WorldRenderer(new RenderContext(Meshes, Textures));
+        Context = new RenderContext(Meshes, Textures);
+        World = new WorldRenderer(Context);
     }
+
+    public RenderContext Context { get; }
 
     public GpuMeshes Meshes { get; } = new();
     public GpuTextures Textures { get; } = new();

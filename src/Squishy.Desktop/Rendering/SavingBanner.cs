@@ -9,7 +9,8 @@ namespace Squishy.Desktop.Rendering;
 /// <summary>
 /// A soft pill under the counters while the player's progress is not kept as usual (a full disk, a file another
 /// program holds, a read-only file), saying so in the game's language. Nothing is drawn while progress is saved,
-/// and the words are laid out again only when the status or the window's size changes.
+/// and the words are laid out again only when the status or the window's size changes. The frame's record is written
+/// first (<see cref="Describe"/>); <see cref="Draw"/> then draws what it wrote down.
 /// </summary>
 public sealed class SavingBanner
 {
@@ -25,7 +26,7 @@ public sealed class SavingBanner
     private readonly List<(byte[] Text, Vector2 At)> lines = new();
     private readonly byte[] mark = Utf8("!");
     private bool? russian;
-    private SavingStatus laidOut = SavingStatus.Saving;
+    private SavingStatus laidOut = SavingStatus.Saving, shown = SavingStatus.Saving;
     private int laidOutWidth, laidOutHeight;
     private Rectangle pill;
     private Vector2 dot, markAt;
@@ -33,12 +34,29 @@ public sealed class SavingBanner
 
     public SavingBanner(UiFont font) => this.font = font;
 
-    public unsafe void Draw(GameEngine engine, int width, int height)
+    /// <summary>Records the banner as one part, reaching as far as its pill and shadow.</summary>
+    public void Describe(FrameRecord record, GameEngine engine, int width, int height)
     {
-        SavingStatus status = engine.Prefs.Status;
+        shown = engine.Prefs.Status;
+        if (shown != SavingStatus.Saving)
+        {
+            russian ??= engine.App.Language == SystemLanguage.Russian;
+            if (shown != laidOut || width != laidOutWidth || height != laidOutHeight) Layout(shown, width, height);
+        }
+        float edge = 4f * scale;
+        record.BeginPart(-2, shown == SavingStatus.Saving
+            ? PixelRect.Nothing
+            : PixelRect.Around(new Vector2(pill.X - edge, pill.Y - edge),
+                new Vector2(pill.X + pill.Width + edge, pill.Y + pill.Height + 5f * scale + edge)));
+        record.Add(shown);
+        record.Add(laidOutWidth);
+        record.Add(laidOutHeight);
+    }
+
+    public unsafe void Draw()
+    {
+        SavingStatus status = shown;
         if (status == SavingStatus.Saving) return;
-        russian ??= engine.App.Language == SystemLanguage.Russian;
-        if (status != laidOut || width != laidOutWidth || height != laidOutHeight) Layout(status, width, height);
 
         float size = FontSize * scale, spacing = size * UiFont.SpacingFactor;
         Raylib.DrawRectangleRounded(pill with { Y = pill.Y + 5f * scale }, roundness, 32, Shadow);

@@ -46,6 +46,12 @@ public sealed class ScreenOverlayDrawer : IShaderDrawer
         frameSizeLoc = program.Location("frameSize");
     }
 
+    public void Describe(FrameRecord record, in MeshDrawItem item)
+    {
+        record.Add(item.Material.color);
+        record.AddTexture(item.Material.mainTexture);
+    }
+
     public unsafe void Draw(RenderContext context, in MeshDrawItem item)
     {
         Squishy.Engine.Material m = item.Material;

@@ -25,6 +25,31 @@ internal static class SpriteQuad
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>The window pixels <see cref="Draw"/> can touch for the same sprite, model and size.</summary>
+    public static PixelRect Reach(Sprite s, in Matrix4x4 model, Vector2 size, RenderContext context)
+    {
+        Vector2 min = -s.pivot * size;
+        return ScreenReach.OfBox(new Vector3(Vector2.Min(min, min + size), 0f), new Vector3(Vector2.Max(min, min + size), 0f),
+            model, context);
+    }
+
+    /// <summary>
+    /// Records a sprite renderer drawn through <see cref="Draw"/> as one part: where it reaches and what its quad is
+    /// drawn with.
+    /// </summary>
+    public static void Describe(FrameRecord record, SpriteRenderer r, Sprite s, in Matrix4x4 model, Vector2 size,
+        RenderContext context)
+    {
+        record.BeginPart(r.GetInstanceID(), Reach(s, model, size, context));
+        record.Add(model);
+        record.AddObject(s);
+        record.AddTexture(s.texture);
+        record.Add(size);
+        record.Add(r.flipX);
+        record.Add(r.flipY);
+        record.Add(r.color);
+    }
+
     private static void Corner(in Matrix4x4 m, float x, float y, float u, float v)
     {
         Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), m);

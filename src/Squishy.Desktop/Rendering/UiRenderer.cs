@@ -15,22 +15,41 @@ public sealed class UiRenderer
 {
     private readonly GpuTextures textures;
     private readonly UiFont font;
-    private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
+    private readonly FrameClip frameClip;
+    // A line's text as raylib reads it (UTF-8, ending in a zero byte); grown once to the longest line seen.
+    private byte[] utf8 = new byte[256];
     private bool clipping;
     private Rect activeClip;
 
-    public UiRenderer(GpuTextures textures, UiFont font)
+    public UiRenderer(GpuTextures textures, UiFont font, FrameClip frameClip)
     {
         this.textures = textures;
         this.font = font;
+        this.frameClip = frameClip;
     }
 
-    /// <summary>Draws the widgets of one pass: those behind the 3d scene, or those over it.</summary>
+    /// <summary>Whether no widget of the pass reaches into the block being redrawn (never, for a whole frame).</summary>
+    private bool MissesBlock(ReadOnlySpan<UIWidget> widgets, in Matrix3x2 toWindow, bool behindScene)
+    {
+        foreach (UIWidget w in widgets)
+        {
+            if (w.IsBehindScene != behindScene || w.DrawColor.a <= 0.002f) continue;
+            Matrix3x2 m = w.CanvasMatrix * toWindow;
+            if (!frameClip.Misses(w is UILabel text ? UiRecord.LabelReach(text, m) : UiRecord.Reach(w.localRect, m))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the widgets of one pass: those behind the 3d scene, or those over it. A pass none of whose widgets
+    /// reaches into the block being redrawn is left out whole: raylib's batching makes the drawing of one widget
+    /// depend on which were drawn before it, so the widgets are drawn all or none.
+    /// </summary>
     public void Draw(UICanvas canvas, int width, int height, bool behindScene)
     {
         canvas.Refresh();
-        UILetterbox box = UILetterbox.For(width, height);
-        Matrix3x2 toWindow = box.CanvasToScreenMatrix * new Matrix3x2(1f, 0f, 0f, -1f, 0f, height);
+        Matrix3x2 toWindow = UiRecord.ToWindow(width, height);
+        if (MissesBlock(canvas.DrawList, toWindow, behindScene)) return;
         Rlgl.DisableBackfaceCulling();
         ReadOnlySpan<UIWidget> widgets = canvas.DrawList;
         for (int i = 0; i < widgets.Length; i++)
@@ -51,26 +70,25 @@ public sealed class UiRenderer
         }
         if (clipping)
         {
-            Raylib.EndScissorMode();
+            frameClip.Unclip();
             clipping = false;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        if (utf8.Count > 4096) utf8.Clear();
     }
 
     private void SetClip(UIWidget w, in Matrix3x2 toWindow)
     {
         bool wants = w.TryGetClipRect(out Rect clip);
         if (wants == clipping && (!wants || Same(clip, activeClip))) return;
-        if (clipping) Raylib.EndScissorMode();
+        if (clipping) frameClip.Unclip();
         clipping = wants;
         activeClip = clip;
         if (!wants) return;
         Rect r = UICanvas.Bounds(clip, toWindow);
         int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
         int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        frameClip.Clip(new PixelRect(x0, y0, x1, y1));
     }
 
     private static bool Same(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
@@ -101,7 +119,8 @@ public sealed class UiRenderer
         }
 
         int count = UIGeometry.Outline(r, shape, MathF.Max(0f, s.cornerRadius - s.outlineWidth), points);
-        count = UIGeometry.ApplyFill(points, count, s.localRect, s.fillDirection, s.fillAmount, s.invertFill, scratch);
+        float fill = UiFill.Shown(s, m);
+        count = UIGeometry.ApplyFill(points, count, s.localRect, s.fillDirection, fill, s.invertFill, scratch);
         if (count < 3) return;
 
         Sprite? picture = s.sprite;
@@ -109,7 +128,7 @@ public sealed class UiRenderer
         Rect full = s.localRect;
         Rlgl.CheckRenderBatchLimit(count * 3);
         RenderContext.BeginTextured(DrawMode.Triangles, textureId);
-        Vector2 origin = s.fillDirection == UIFillDirection.Radial360 && s.fillAmount < 1f ? points[0] : Centroid(points[..count]);
+        Vector2 origin = s.fillDirection == UIFillDirection.Radial360 && fill < 1f ? points[0] : Centroid(points[..count]);
         for (int i = 0; i < count; i++)
         {
             Vector2 a = points[i], b = points[(i + 1) % count];
@@ -220,11 +239,11 @@ public sealed class UiRenderer
 
     private byte[] Utf8(string s)
     {
-        if (utf8.TryGetValue(s, out byte[]? bytes)) return bytes;
-        bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
-        Encoding.UTF8.GetBytes(s, bytes);
-        utf8[s] = bytes;
-        return bytes;
+        int length = Encoding.UTF8.GetMaxByteCount(s.Length) + 1;
+        if (utf8.Length < length) utf8 = new byte[Math.Max(length, 2 * utf8.Length)];
+        int written = Encoding.UTF8.GetBytes(s, utf8);
+        utf8[written] = 0;
+        return utf8;
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);

@@ -26,6 +26,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly RenderContext context;
     private readonly Dictionary<string, IShaderDrawer> drawers;
     private readonly IShaderDrawer fallback;
+    private readonly List<MeshDrawItem> opaque = new();
     private readonly List<Transparent> transparent = new();
     private readonly List<MeshDrawItem> overlays = new();
     private readonly InsideSlimePass insideSlime;
@@ -51,7 +52,11 @@ public sealed class WorldRenderer : IDisposable
         return null;
     }
 
-    public void Draw(GameEngine engine, EngineCamera camera, int width, int height)
+    /// <summary>
+    /// Takes the frame's camera and sorts the scene's renderers into what each pass draws, touching nothing on the
+    /// GPU; <see cref="Describe"/> then records them and <see cref="Draw"/> draws them.
+    /// </summary>
+    public void Collect(GameEngine engine, EngineCamera camera, int width, int height)
     {
         Matrix4x4 view = RaylibMatrix.View(camera);
         Matrix4x4 projection = RaylibMatrix.Projection(camera, height > 0 ? (float)width / height : 1f);
@@ -60,13 +65,14 @@ public sealed class WorldRenderer : IDisposable
         context.Projection = projection;
         context.CameraPosition = ct.position;
         context.CameraForward = ct.forward;
+        context.CameraRight = ct.right;
+        context.CameraUp = ct.up;
         context.LightDirection = Vector3.Normalize(-ct.forward * 0.5f + ct.up * 1.1f - ct.right * 0.55f);
         context.Time = engine.GameTime;
         context.FrameWidth = width;
         context.FrameHeight = height;
-        BeginScene();
 
-        transparent.Clear();
+        Clear();
         IReadOnlyList<Renderer> renderers = engine.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -94,17 +100,49 @@ public sealed class WorldRenderer : IDisposable
             if (item.Material.IsTransparent || item.Material.renderQueue >= RenderQueue.Transparent)
                 transparent.Add(new Transparent { distance = Distance(r), mesh = item });
             else
-                DrawMesh(item);
+                opaque.Add(item);
         }
-
-        insideSlime.Draw(context);
         transparent.Sort(FarFirst);
+    }
+
+    /// <summary>
+    /// Records everything the collected frame is drawn from: camera and light (whose change reaches everywhere), then
+    /// each pass's items in order, one part each.
+    /// </summary>
+    public void Describe(FrameRecord record, EngineCamera camera)
+    {
+        record.BeginPart(camera.GetInstanceID(), PixelRect.Everywhere);
+        record.Add(context.View);
+        record.Add(context.Projection);
+        record.Add(context.CameraPosition);
+        record.Add(context.LightDirection);
+        foreach (MeshDrawItem item in opaque) DescribeMesh(record, item);
+        insideSlime.Describe(record, context);
+        foreach (Transparent t in transparent)
+        {
+            if (t.sprite is not null) DescribeSprite(record, t.sprite);
+            else if (t.trail is not null) DescribeTrail(record, t.trail, context.Time);
+            else if (t.particles is not null) DescribeParticles(record, t.particles);
+            else DescribeMesh(record, t.mesh);
+        }
+        foreach (MeshDrawItem over in overlays) DescribeMesh(record, over);
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Collect"/> found (as often as asked, until <see cref="Clear"/>): opaque meshes, the inside
+    /// of the slime, the see-through things from far to near, then the overlays drawn over their meshes.
+    /// </summary>
+    public void Draw()
+    {
+        BeginScene();
+        foreach (MeshDrawItem item in opaque) DrawMesh(item);
+        insideSlime.Draw(context);
         Rlgl.DrawRenderBatchActive();
         foreach (Transparent t in transparent)
         {
             if (t.sprite is not null) DrawSprite(t.sprite);
             else if (t.trail is not null) DrawTrail(t.trail);
-            else if (t.particles is not null) DrawParticles(t.particles, ct.right, ct.up);
+            else if (t.particles is not null) DrawParticles(t.particles, context.CameraRight, context.CameraUp);
             else
             {
                 Rlgl.DrawRenderBatchActive();
@@ -118,9 +156,16 @@ public sealed class WorldRenderer : IDisposable
             DrawMesh(over);
             Rlgl.DrawRenderBatchActive();
         }
+        EndScene();
+    }
+
+    /// <summary>Lets go of the collected frame.</summary>
+    public void Clear()
+    {
+        opaque.Clear();
         transparent.Clear();
         overlays.Clear();
-        EndScene();
+        insideSlime.Clear();
     }
 
     /// <summary>
@@ -223,16 +268,55 @@ public sealed class WorldRenderer : IDisposable
             default:
                 return false;
         }
-        if (mesh is null || material is null) return false;
-        if (!context.Meshes.TryGet(mesh, positions, out Raylib_cs.Mesh gpu)) return false;
-        item = new MeshDrawItem { Renderer = r, Material = material, Mesh = mesh, Gpu = gpu, Model = r.transform.localToWorldMatrix };
+        if (mesh is null || material is null || !context.Meshes.CanDraw(mesh)) return false;
+        if (positions is not null && positions.Length != mesh.vertexCount) positions = null;
+        item = new MeshDrawItem
+        {
+            Renderer = r, Material = material, Mesh = mesh, Positions = positions, Model = r.transform.localToWorldMatrix,
+        };
         return true;
     }
 
+    private IShaderDrawer DrawerFor(Squishy.Engine.Material material) => drawers.GetValueOrDefault(material.shader, fallback);
+
+    /// <summary>
+    /// A mesh's part: its place, its vertex data as the GPU copy gets it (a changed version re-uploads; drawn
+    /// positions are recorded in full, since their writer keeps no version), and what its drawer reads.
+    /// </summary>
+    internal static void DescribeMesh(FrameRecord record, in MeshDrawItem item, IShaderDrawer drawer, RenderContext context)
+    {
+        Squishy.Engine.Mesh mesh = item.Mesh;
+        record.BeginPart(item.Renderer.GetInstanceID(), ScreenReach.OfPoints(item.Positions ?? mesh.vertices, item.Model, context));
+        record.Add(item.Model);
+        record.AddObject(mesh);
+        record.Add(mesh.topologyVersion);
+        if (item.Positions is { } positions)
+        {
+            record.Add<Vector3>(positions);
+            record.Add<Vector3>(mesh.normals);
+            record.Add<Vector2>(mesh.uv);
+        }
+        else
+        {
+            record.Add(mesh.version);
+        }
+        record.Add(drawer.ShaderName);
+        drawer.Describe(record, item);
+    }
+
+    private void DescribeMesh(FrameRecord record, in MeshDrawItem item) =>
+        DescribeMesh(record, item, DrawerFor(item.Material), context);
+
     private void DrawMesh(in MeshDrawItem item)
     {
-        IShaderDrawer drawer = drawers.GetValueOrDefault(item.Material.shader, fallback);
-        drawer.Draw(context, item);
+        if (!context.Meshes.TryGet(item.Mesh, item.Positions, out Raylib_cs.Mesh gpu, out bool rewritten)) return;
+        DrawerFor(item.Material).Draw(context, item with { Gpu = gpu, Rewritten = rewritten });
+    }
+
+    private void DescribeSprite(FrameRecord record, SpriteRenderer r)
+    {
+        Sprite s = r.sprite!;
+        SpriteQuad.Describe(record, r, s, r.transform.localToWorldMatrix, s.size, context);
     }
 
     private void DrawSprite(SpriteRenderer r)
@@ -242,6 +326,26 @@ public sealed class WorldRenderer : IDisposable
         SpriteQuad.Draw(context.Textures.Get(s.texture), s, r.transform.localToWorldMatrix, s.size, r.flipX, r.flipY,
             RenderContext.ToRaylib(r.color));
         EndSeeThrough();
+    }
+
+    private static void DescribeTrail(FrameRecord record, TrailRenderer r, float time)
+    {
+        record.BeginPart(r.GetInstanceID(), PixelRect.Everywhere);
+        record.Add<(Vector3, float)>(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(r.points));
+        record.Add(time);
+        record.Add(r.time);
+        record.Add(r.startWidth);
+        record.Add(r.endWidth);
+        record.Add(r.startColor);
+        record.Add(r.endColor);
+        DescribeLook(record, r.sharedMaterial);
+    }
+
+    /// <summary>A see-through thing's material as its drawing reads it: the picture and the tint.</summary>
+    private static void DescribeLook(FrameRecord record, Squishy.Engine.Material? material)
+    {
+        record.AddTexture(material?.mainTexture);
+        record.Add(material?.color ?? Squishy.Engine.Color.white);
     }
 
     /// <summary>A ribbon through the trail's points turned toward the camera, from its start look at the newest point to its end look at the oldest.</summary>
@@ -291,6 +395,14 @@ public sealed class WorldRenderer : IDisposable
             Rlgl.TexCoord2f(u, v);
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
+    }
+
+    private static void DescribeParticles(FrameRecord record, ParticleSystem ps)
+    {
+        record.BeginPart(ps.GetInstanceID(), PixelRect.Everywhere);
+        record.Add(ps.Particles);
+        record.Add(ps.startColor);
+        DescribeLook(record, ps.sharedMaterial);
     }
 
     /// <summary>Each particle as a soft round quad facing the camera, fading over its life.</summary>

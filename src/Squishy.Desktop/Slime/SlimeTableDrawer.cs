@@ -30,6 +30,11 @@ public sealed class SlimeTableDrawer : IShaderDrawer
         viewLoc = program.Location("viewPos");
     }
 
+    /// <summary>The table reads nothing but its place and the camera.</summary>
+    public void Describe(FrameRecord record, in MeshDrawItem item)
+    {
+    }
+
     public void Draw(RenderContext context, in MeshDrawItem item)
     {
         Raylib.SetShaderValue(program!.Shader, viewLoc, context.CameraPosition, ShaderUniformDataType.Vec3);

@@ -241,17 +241,42 @@ internal sealed class ClothParticles
         }
     }
 
-    /// <summary>Keeps this frame's anchors as the next frame's starting ones and writes out the positions, for a range of vertices.</summary>
-    public void EndFrame(int from, int to, Span<Vector3> destination)
+    /// <summary>
+    /// Keeps this frame's anchors as the next frame's starting ones and writes out the positions, for a range of
+    /// vertices; returns the largest squared distance a written position moved.
+    /// </summary>
+    public float EndFrame(int from, int to, Span<Vector3> destination)
     {
-        if (to <= from) return;
+        if (to <= from) return 0f;
         Array.Copy(ax, from, bx, from, to - from);
         Array.Copy(ay, from, by, from, to - from);
         Array.Copy(az, from, bz, from, to - from);
         ref Vector3 d = ref MemoryMarshal.GetReference(destination);
         ref Vector4 p = ref MemoryMarshal.GetArrayDataReference(position);
         int end = Math.Min(to, destination.Length);
-        for (nint i = from; i < end; i++) Unsafe.Add(ref d, i) = Unsafe.Add(ref p, i).AsVector3();
+        float moved = 0f;
+        for (nint i = from; i < end; i++)
+        {
+            Vector3 now = Unsafe.Add(ref p, i).AsVector3();
+            ref Vector3 drawn = ref Unsafe.Add(ref d, i);
+            moved = MathF.Max(moved, Vector3.DistanceSquared(now, drawn));
+            drawn = now;
+        }
+        return moved;
+    }
+
+    /// <summary>The largest distance between a vertex of <paramref name="meshVertices"/> and the anchor last loaded for it.</summary>
+    public float LargestAnchorShift(ReadOnlySpan<Vector3> meshVertices)
+    {
+        int n = Math.Min(count, meshVertices.Length);
+        float largest = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            Vector3 v = meshVertices[i];
+            float dx = v.X - ax[i], dy = v.Y - ay[i], dz = v.Z - az[i];
+            largest = MathF.Max(largest, dx * dx + dy * dy + dz * dz);
+        }
+        return MathF.Sqrt(largest);
     }
 
     /// <summary>The eight position records of group <paramref name="i"/> as x, y, z and inverse-mass planes.</summary>

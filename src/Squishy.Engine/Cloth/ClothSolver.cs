@@ -18,6 +18,12 @@ internal sealed class ClothSolver : IPartedWork
     /// <summary>The most runs a mesh is split into.</summary>
     public const int MaxRuns = 8;
 
+    /// <summary>
+    /// Below this many vertices the parts run on the calling thread alone: handing a phase over costs about as
+    /// much as the phase itself.
+    /// </summary>
+    public const int MinVerticesForHelpers = 3000;
+
     private enum Phase
     {
         Faces,
@@ -32,6 +38,7 @@ internal sealed class ClothSolver : IPartedWork
     private readonly ClothTopology topology;
     private readonly ClothNormals normals;
     private readonly int parts;
+    private readonly float[] partMoved;
     private Vector3[] anchors = [];
     private Vector3[] drawn = [];
     private SubstepFactors current, next;
@@ -43,7 +50,12 @@ internal sealed class ClothSolver : IPartedWork
         this.topology = topology;
         this.normals = normals;
         parts = topology.Parts;
+        partMoved = new float[parts];
+        Workers = particles.count >= MinVerticesForHelpers ? ClothWorkers.Shared : ClothWorkers.None;
     }
+
+    /// <summary>The threads the phases' parts run on.</summary>
+    public ClothWorkers Workers { get; set; }
 
     /// <summary>The number of vertex runs for a mesh of <paramref name="vertexCount"/> vertices.</summary>
     public static int RunsFor(int vertexCount) => Math.Clamp(vertexCount / VerticesPerRun, 1, MaxRuns);
@@ -52,22 +64,24 @@ internal sealed class ClothSolver : IPartedWork
     public void LoadAnchors(Vector3[] meshVertices)
     {
         anchors = meshVertices;
-        ClothWorkers w = ClothWorkers.Shared;
+        ClothWorkers w = Workers;
         w.Run(this, (int)Phase.Faces, parts);
         w.Run(this, (int)Phase.Anchors, parts);
     }
 
-    /// <summary>All substeps of one frame of <paramref name="deltaTime"/> seconds, then the drawn positions.</summary>
-    public void Step(float deltaTime, int substeps, float damping, float anchorCompliance, float stretchCompliance,
+    /// <summary>
+    /// All substeps of one frame of <paramref name="deltaTime"/> seconds, then the drawn positions; returns the largest
+    /// distance a drawn position moved.
+    /// </summary>
+    public float Step(float deltaTime, int substeps, float damping, float anchorCompliance, float stretchCompliance,
         float tension, Vector3[] destination)
     {
         drawn = destination;
-        ClothWorkers w = ClothWorkers.Shared;
+        ClothWorkers w = Workers;
         if (deltaTime <= 0f)
         {
             current = new SubstepFactors(0f, 1f, 1f, 0f);
-            w.Run(this, (int)Phase.ConstrainAndFinish, parts);
-            return;
+            return Finish(w);
         }
         int steps = Math.Max(1, substeps);
         float h = deltaTime / steps;
@@ -88,7 +102,15 @@ internal sealed class ClothSolver : IPartedWork
                 w.Run(this, (int)Phase.ConstrainAndPredict, parts);
             }
         }
+        return Finish(w);
+    }
+
+    private float Finish(ClothWorkers w)
+    {
         w.Run(this, (int)Phase.ConstrainAndFinish, parts);
+        float moved = 0f;
+        foreach (float m in partMoved) moved = MathF.Max(moved, m);
+        return MathF.Sqrt(moved);
     }
 
     private static SubstepFactors Factors(int s, int steps, float h, float damp, float pull) =>
@@ -122,7 +144,7 @@ internal sealed class ClothSolver : IPartedWork
                 (int e0, int e1) = Vectors(part, count);
                 particles.Constrain(e0, e1, current, current, predictNext: false);
                 int width = Vector256<float>.Count;
-                particles.EndFrame(e0 * width, Math.Min(e1 * width, particles.count), drawn);
+                partMoved[part] = particles.EndFrame(e0 * width, Math.Min(e1 * width, particles.count), drawn);
                 break;
         }
     }

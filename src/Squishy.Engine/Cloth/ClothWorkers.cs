@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Squishy.Engine;
 
 /// <summary>Work split into numbered parts that may run at the same time on different threads.</summary>
@@ -7,43 +9,52 @@ internal interface IPartedWork
 }
 
 /// <summary>
-/// A few background threads shared by every cloth. <see cref="Run"/> hands each thread its parts of one phase, does
-/// part 0 itself and returns when every part is done, so a phase finishes before the next one starts. Which thread
-/// runs a part never changes the result: parts write disjoint data. Idle threads spin briefly (phases of one frame
-/// follow each other within microseconds), then sleep. Nothing is allocated per phase.
+/// A few background threads shared by every cloth. <see cref="Run"/> offers the parts of one phase to the caller and
+/// the helpers alike and returns when every part is done, so a phase finishes before the next one starts. Each
+/// thread first takes its own parts (the same ones every phase, so each keeps its vertices in its own cache), then
+/// any part nobody has taken yet. Which thread runs a part never changes the result: parts write disjoint data. A
+/// helper that is slow to wake (or descheduled on a busy machine) holds nothing up, since the others take its parts;
+/// only a part already started is waited for. Idle helpers look for the next phase for a few tens of microseconds
+/// (the phases of one frame follow each other that closely), then sleep until woken; only as many are woken as the
+/// phase has parts for. Nothing is allocated per phase.
 /// </summary>
 internal sealed class ClothWorkers
 {
-    private const int SpinIterations = 2_000;
+    /// <summary>How long an idle helper looks for the next phase before it sleeps.</summary>
+    private static readonly long SpinTicks = Stopwatch.Frequency * 40 / 1_000_000;
 
     /// <summary>
     /// Threads beyond the caller's. A few are enough for the cloth's phases, and the rest of the machine stays free
-    /// for drawing (the software renderer wants every core it can get).
+    /// for drawing (the software renderer wants cores too).
     /// </summary>
     private const int MaxHelpers = 3;
+
+    /// <summary>The most parts a phase shares out; a phase with more runs on the caller.</summary>
+    private const int MaxParts = 64;
 
     private static ClothWorkers? shared;
     private static readonly object SharedLock = new();
 
     private readonly object gate = new();
-    private readonly int threadCount;
+    private readonly int helperCount;
+    // claims[p] is the phase (by generation) part p was last taken in.
+    private readonly int[] claims = new int[MaxParts];
     private IPartedWork? work;
     private int phase, parts;
-    private int generation, pending, sleepers, busy;
+    private int finished, generation, sleepers, busy;
 
-    private ClothWorkers(int threads)
+    private ClothWorkers(int helpers)
     {
-        threadCount = threads;
-        for (int i = 0; i < threads; i++)
+        helperCount = helpers;
+        for (int i = 0; i < helpers; i++)
         {
-            int index = i + 1;
-            var thread = new Thread(() => Loop(index)) { IsBackground = true, Name = "Cloth worker " + index };
-            thread.Start();
+            var thread = new Thread(Loop) { IsBackground = true, Name = "Cloth worker " + (i + 1) };
+            thread.Start(i + 1);
         }
     }
 
     /// <summary>Threads that run parts, the caller's own included.</summary>
-    public int Threads => threadCount + 1;
+    public int Threads => helperCount + 1;
 
     /// <summary>The pool, started on first use.</summary>
     public static ClothWorkers Shared
@@ -56,11 +67,14 @@ internal sealed class ClothWorkers
         }
     }
 
+    /// <summary>No helpers: every part runs on the caller, in order.</summary>
+    public static ClothWorkers None { get; } = new(0);
+
     /// <summary>Runs parts 0 … <paramref name="partCount"/> − 1 of one phase and waits for all of them.</summary>
     public void Run(IPartedWork job, int phaseNumber, int partCount)
     {
         // A second caller while the threads are taken (two engines stepping on two threads) does its parts itself.
-        if (partCount <= 1 || threadCount == 0 || Interlocked.CompareExchange(ref busy, 1, 0) != 0)
+        if (partCount <= 1 || helperCount == 0 || partCount > MaxParts || Interlocked.CompareExchange(ref busy, 1, 0) != 0)
         {
             for (int p = 0; p < partCount; p++) job.RunPart(phaseNumber, p, partCount);
             return;
@@ -68,54 +82,92 @@ internal sealed class ClothWorkers
         work = job;
         phase = phaseNumber;
         parts = partCount;
-        // Every thread checks in each phase, even one with no part in it, so none can mistake a later phase's
-        // fields for its own.
-        Volatile.Write(ref pending, threadCount);
-        Interlocked.Increment(ref generation);
+        finished = 0;
+        int g = generation + 1;
+        Interlocked.Exchange(ref generation, g);
         if (Volatile.Read(ref sleepers) > 0)
-            lock (gate) Monitor.PulseAll(gate);
+            lock (gate)
+                for (int k = Math.Min(helperCount, partCount - 1); k > 0; k--) Monitor.Pulse(gate);
 
         try
         {
-            for (int p = 0; p < partCount; p += Threads) job.RunPart(phaseNumber, p, partCount);
+            TakeParts(g, 0);
         }
         finally
         {
+            // Parts nobody took (the caller stopped on an exception) are given up, so that the wait for the rest ends.
+            for (int p = 0; p < partCount; p++)
+                if (TryTake(g, p)) Interlocked.Increment(ref finished);
             var spin = new SpinWait();
-            while (Volatile.Read(ref pending) > 0) spin.SpinOnce(-1);
+            while (Volatile.Read(ref finished) < partCount) spin.SpinOnce(-1);
             work = null;
             Volatile.Write(ref busy, 0);
         }
     }
 
-    private void Loop(int index)
+    /// <summary>Takes and runs parts of phase <paramref name="g"/>: thread <paramref name="index"/>'s own first, then any left.</summary>
+    private void TakeParts(int g, int index)
+    {
+        int count = Volatile.Read(ref parts), threads = Threads;
+        for (int p = index; p < count; p += threads) TryRun(g, p);
+        for (int p = 0; p < count; p++) TryRun(g, p);
+    }
+
+    private void TryRun(int g, int part)
+    {
+        if (!TryTake(g, part)) return;
+        // The phase cannot end while this part is unfinished, so its fields stay as they are.
+        try
+        {
+            if (part < parts) work!.RunPart(phase, part, parts);
+        }
+        finally
+        {
+            Interlocked.Increment(ref finished);
+        }
+    }
+
+    /// <summary>
+    /// Takes part <paramref name="part"/> of phase <paramref name="g"/> when nobody has, and the phase is still the
+    /// current one. A helper late for an old phase may mark a part with that phase's number, which is older than the
+    /// current one's and leaves the part free.
+    /// </summary>
+    private bool TryTake(int g, int part)
+    {
+        while (true)
+        {
+            int seen = Volatile.Read(ref claims[part]);
+            if (seen - g >= 0) return false;
+            if (Interlocked.CompareExchange(ref claims[part], g, seen) == seen) return Volatile.Read(ref generation) == g;
+        }
+    }
+
+    private void Loop(object? index)
     {
         int seen = 0;
         while (true)
         {
             seen = WaitForPhase(seen);
-            IPartedWork? job = work;
-            int count = parts;
-            if (job is not null)
-                for (int p = index; p < count; p += Threads) job.RunPart(phase, p, count);
-            Interlocked.Decrement(ref pending);
+            TakeParts(seen, (int)index!);
         }
     }
 
     private int WaitForPhase(int seen)
     {
-        for (int i = 0; i < SpinIterations; i++)
+        long until = Stopwatch.GetTimestamp() + SpinTicks;
+        do
         {
             int now = Volatile.Read(ref generation);
             if (now != seen) return now;
-            Thread.SpinWait(8);
+            Thread.SpinWait(4);
         }
-        Interlocked.Increment(ref sleepers);
+        while (Stopwatch.GetTimestamp() < until);
         lock (gate)
         {
+            Interlocked.Increment(ref sleepers);
             while (Volatile.Read(ref generation) == seen) Monitor.Wait(gate);
+            Interlocked.Decrement(ref sleepers);
         }
-        Interlocked.Decrement(ref sleepers);
         return Volatile.Read(ref generation);
     }
 }

@@ -45,6 +45,7 @@ public sealed class UILabel : UIWidget
     public float effectDistance = 3f;
 
     private readonly List<UILabelLine> lines = new();
+    private readonly List<string> paragraphs = new();
     private string? laidText;
     private float laidFontSize, laidWidth, laidHeight, laidSpacing, printedFontSize;
     private UILabelOverflow laidOverflow;
@@ -116,7 +117,11 @@ public sealed class UILabel : UIWidget
         laidPivot = pivot;
         laidMeasurer = measurer;
 
-        var raw = new List<string>(t.Split('\n'));
+        // A line without breaks, as counters and prices are, is laid out again without allocating.
+        List<string> raw = paragraphs;
+        raw.Clear();
+        if (t.Contains('\n')) raw.AddRange(t.Split('\n'));
+        else raw.Add(t);
         float size = MathF.Max(1f, fontSize);
         if (overflow == UILabelOverflow.Wrap) raw = Wrap(raw, size, width);
         if (overflow != UILabelOverflow.Overflow)

@@ -12,7 +12,7 @@ public sealed class CommandLineTests
         [
             "--data-dir", "d", "--lang", "ru", "--size", "800x600", "--seed", "-3", "--fixed-dt", "0.02",
             "--frames", "12", "--screenshot", "s.png", "--script", "x.txt", "--font", "f.ttf", "--assets", "a",
-            "--mode", "7", "--exit-on-screen", "selection",
+            "--mode", "7", "--exit-on-screen", "selection", "--frame-log", "frames.txt",
         ]);
 
         Assert.Equal(DesktopCommand.Play, o.Command);
@@ -27,6 +27,7 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("f.ttf"), o.FontPath);
         Assert.Equal(Path.GetFullPath("a"), o.AssetsDirectory);
         Assert.Equal(7, o.Mode);
+        Assert.Equal(Path.GetFullPath("frames.txt"), o.FrameLogPath);
         Assert.Equal(Squishy.Game.MenuScreen.Selection, o.ExitOnScreen);
         Assert.Equal(new DesktopOptions { WindowWidth = 540, WindowHeight = 960 }, CommandLine.Parse([]));
         Assert.Equal(DesktopCommand.PrefsDump, CommandLine.Parse(["prefs", "dump", "--data-dir", "d"]).Command);

@@ -101,6 +101,95 @@ public sealed class ClothTests
         Assert.True(worst < 0.01f, $"off by {worst}");
     }
 
+    /// <summary>Steps until the cloth rests; the frames it took.</summary>
+    private static int Settle(HeadlessHost host, Squishy.Engine.Cloth cloth)
+    {
+        Assert.True(host.RunUntil(() => cloth.settled, 2000), "the cloth never came to rest");
+        return host.Engine.FrameCount;
+    }
+
+    public static TheoryData<string> Wakers => ["moved anchor", "finger", "setting", "coefficients"];
+
+    [Theory]
+    [MemberData(nameof(Wakers))]
+    public void A_resting_cloth_keeps_its_positions_until_something_could_move_it(string waker)
+    {
+        using var host = new HeadlessHost();
+        var (cloth, mesh, _) = Build();
+        Poke(mesh);
+        host.Step();
+        Assert.False(cloth.settled);
+        Settle(host, cloth);
+        Vector3[] resting = cloth.vertices.ToArray();
+        host.Step(30);
+        Assert.True(cloth.settled);
+        Assert.Equal(resting, cloth.vertices.ToArray());
+
+        int centre = Side / 2 * Side + Side / 2;
+        switch (waker)
+        {
+            case "moved anchor":
+                mesh.vertices[centre].Z += 0.2f;
+                mesh.MarkChanged();
+                break;
+            case "finger":
+                host.Press(0, 10f, 10f);
+                break;
+            case "setting":
+                cloth.surfaceTension = 0.5f;
+                break;
+            default:
+                cloth.coefficients = cloth.coefficients;
+                break;
+        }
+        host.Step();
+        Assert.False(cloth.settled);
+        if (waker != "coefficients" && waker != "finger") Assert.NotEqual(resting, cloth.vertices.ToArray());
+    }
+
+    [Fact]
+    public void A_cloth_comes_to_rest_under_the_uneven_frame_times_of_a_busy_machine()
+    {
+        using var host = new HeadlessHost();
+        var (cloth, mesh, _) = Build();
+        Poke(mesh);
+        // Frame times as the window hands them over when frames run late: one to two sixtieths, drifting.
+        float smoothed = 1.5f / 60f;
+        var random = new System.Random(7);
+        for (int frame = 0; frame < 1200 && !cloth.settled; frame++)
+        {
+            smoothed += 0.05f * ((1f + random.NextSingle()) / 60f - smoothed);
+            host.FrameTime = smoothed;
+            host.Step();
+        }
+
+        Assert.True(cloth.settled, "the cloth never came to rest");
+    }
+
+    [Fact]
+    public void Anchors_moving_less_than_the_settle_distance_leave_the_cloth_resting()
+    {
+        using var host = new HeadlessHost();
+        var (cloth, mesh, _) = Build();
+        Poke(mesh);
+        Settle(host, cloth);
+        Vector3[] resting = cloth.vertices.ToArray();
+        int centre = Side / 2 * Side + Side / 2;
+        // The grid is about four units across; a hundred-thousandth of that is the settle distance.
+        mesh.vertices[centre].Z += 1e-7f;
+        mesh.MarkChanged();
+        host.Step(5);
+        Assert.True(cloth.settled);
+        Assert.Equal(resting, cloth.vertices.ToArray());
+    }
+
+    private static void Poke(Mesh mesh)
+    {
+        int centre = Side / 2 * Side + Side / 2;
+        mesh.vertices[centre].Z += 0.5f;
+        mesh.MarkChanged();
+    }
+
     [Fact]
     public void Disabled_cloth_hands_drawing_back_to_the_mesh()
     {

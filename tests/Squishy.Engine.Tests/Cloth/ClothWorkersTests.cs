@@ -30,6 +30,28 @@ public sealed class ClothWorkersTests
         Assert.Equal(0, job.wrongPhase);
     }
 
+    private sealed class ThrowingOnCaller(int callerThread) : IPartedWork
+    {
+        public void RunPart(int phase, int part, int parts)
+        {
+            if (Environment.CurrentManagedThreadId == callerThread) throw new InvalidOperationException("part failed");
+            // Slow parts elsewhere, so the caller is sure to take one.
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void A_part_failing_on_the_caller_ends_the_phase_with_its_exception_and_the_pool_works_on()
+    {
+        var failing = new ThrowingOnCaller(Environment.CurrentManagedThreadId);
+        for (int round = 0; round < 20; round++)
+            Assert.Throws<InvalidOperationException>(() => ClothWorkers.Shared.Run(failing, 0, 64));
+
+        var job = new Counting();
+        ClothWorkers.Shared.Run(job, 8, 8);
+        for (int p = 0; p < 8; p++) Assert.Equal(1, job.runs[p]);
+    }
+
     [Fact]
     public void Callers_on_two_threads_at_once_each_get_all_their_parts()
     {

@@ -37,4 +37,27 @@ public sealed class UiFrameAllocationTests
         Assert.Equal(5, drawn);
         Assert.NotEqual(0.5f, slider.value);
     }
+
+    [Fact]
+    public void A_counter_laid_out_again_for_every_new_number_allocates_only_the_numbers()
+    {
+        using var host = new HeadlessHost();
+        UICanvas canvas = UiFixture.Canvas();
+        UILabel counter = UiFixture.Widget<UILabel>("Coins", canvas.transform, Vector2.Zero, new Vector2(300f, 80f));
+        counter.overflow = UILabelOverflow.Shrink;
+        string[] numbers = [.. Enumerable.Range(100, 40).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+        int lines = 0;
+        long before = 0;
+        for (int frame = 0; frame < numbers.Length; frame++)
+        {
+            if (frame == 2) before = GC.GetAllocatedBytesForCurrentThread();
+            counter.text = numbers[frame];
+            host.Step();
+            lines += counter.Lines.Count;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(numbers.Length, lines);
+        Assert.Equal("139", counter.Lines[0].text);
+    }
 }
