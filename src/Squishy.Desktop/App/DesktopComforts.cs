@@ -28,6 +28,12 @@ internal sealed class DesktopComforts
         if (options.Buddy) buddy.Open();
     }
 
+    /// <summary>
+    /// Whether the window is still being placed after it opened or the buddy changed its size and frame: the desktop
+    /// may throw its content away meanwhile, so such frames are drawn whole.
+    /// </summary>
+    public bool Rearranging => settlingFrames > 0;
+
     /// <summary>Once a frame, just before the game steps.</summary>
     public void BeforeStep(float frameSeconds, int windowHeight, MouseFingers fingers)
     {

@@ -175,6 +175,8 @@ public sealed class DesktopHost
             if ((options.ScreenshotPath is not null && frame == options.Frames) || script?.ShotPending == true)
                 backend.KeepNextFrame();
             comforts.BeforeStep(pace.DeltaTime, h, fingers);
+            if (comforts.Rearranging) backend.Invalidate();
+            if (BuddyWindow.IsOpen) backend.SwapsWholeFrames = true;
             engine.Step(pace.DeltaTime);
             audio.Update(engine);
             // Drawing polls the window's events; a frame that drew nothing polls them here.

@@ -59,7 +59,23 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     /// Whether the window's back buffer always holds the picture on screen (it is shown without being swapped away),
     /// so that screenshots read what the player sees.
     /// </summary>
-    public bool KeepsWindowPicture => backBuffer is not null;
+    public bool KeepsWindowPicture => backBuffer is not null && !SwapsWholeFrames;
+
+    /// <summary>
+    /// Set once the window's frame has been changed under it (the desk buddy takes away its border): the copy of back
+    /// buffer blocks no longer reaches the screen then, so from that moment every drawn frame is swapped whole.
+    /// </summary>
+    public bool SwapsWholeFrames
+    {
+        get => swapsWholeFrames;
+        set
+        {
+            if (value && !swapsWholeFrames) record.Forget();
+            swapsWholeFrames = value;
+        }
+    }
+
+    private bool swapsWholeFrames;
 
     /// <summary>
     /// Makes sure the next frame can be saved as a screenshot: where the window's picture is not kept, it is drawn
@@ -88,7 +104,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
             record.MarkDrawn();
             return;
         }
-        bool whole = damage.Everywhere || backBuffer is null || damage.Area > MaxPartialShare * window.Area;
+        bool whole = damage.Everywhere || !KeepsWindowPicture || damage.Area > MaxPartialShare * window.Area;
         LastDrawnShare = whole ? 1 : (double)damage.Area / window.Area;
         if (capture)
         {
@@ -123,13 +139,13 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
     /// <summary>Puts the whole drawn window on screen, then reads the window's events (as ending a raylib frame does).</summary>
     private void ShowWhole(int w, int h)
     {
-        if (backBuffer is null)
+        if (!KeepsWindowPicture)
         {
             Raylib.EndDrawing();
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        backBuffer.Show(0, 0, w, h);
+        backBuffer!.Show(0, 0, w, h);
         Raylib.PollInputEvents();
     }
 
