@@ -62,6 +62,8 @@ public static class CommandLine
                 Command = DesktopCommand.RenderCards, AssetsDirectory = RepositoryAssets(), WindowWidth = 2 * CardPicture,
                 WindowHeight = 2 * CardPicture, FixedDeltaTime = 1f / 60f, Seed = 1,
                 DataDirectory = Path.Combine(Path.GetTempPath(), "squishy-render-cards"),
+                // The cards are rendered from slimes on the play screen, which a plain start no longer opens on.
+                Scene = SlimePlayScene.Name,
             };
             i = 1;
         }

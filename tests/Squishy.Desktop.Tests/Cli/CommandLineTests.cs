@@ -43,6 +43,7 @@ public sealed class CommandLineTests
         Assert.Equal((2 * CommandLine.CardPicture, 2 * CommandLine.CardPicture), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(Path.Combine(Squishy.TestSupport.TestPaths.RepositoryRoot, "assets"), o.AssetsDirectory);
         Assert.NotEqual(DataFolder.Default(), o.DataDirectory);
+        Assert.Equal(Squishy.Game.SlimePlayScene.Name, o.Scene);
         Assert.Equal(Path.GetFullPath("a"), elsewhere.AssetsDirectory);
     }
 
