@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Squishy.Engine;
 
 /// <summary>Keeps each component's Awake / OnEnable / OnDisable calls in step with its object's active state.</summary>
@@ -46,22 +48,43 @@ internal static class Lifecycle
         {
             go.wasActiveInHierarchy = active;
             if (!active) GameEngine.Current.Routines.StopAllOn(go);
-            // Iterate over a copy: Awake may add components.
-            Component[] comps = go.components.ToArray();
-            foreach (Component c in comps)
+            // Iterate over a copy: Awake may add components. The copy is borrowed, so switching an object on or
+            // off as pooled objects are allocates nothing.
+            int count = go.components.Count;
+            Component[] comps = ArrayPool<Component>.Shared.Rent(count);
+            go.components.CopyTo(comps);
+            try
             {
-                if (c.destroyed) continue;
-                if (active && !c.awoken)
+                for (int i = 0; i < count; i++)
                 {
-                    c.awoken = true;
-                    c.Awake();
-                    if (go.destroyed || !go.activeInHierarchy) return;
+                    Component c = comps[i];
+                    if (c.destroyed) continue;
+                    if (active && !c.awoken)
+                    {
+                        c.awoken = true;
+                        c.Awake();
+                        if (go.destroyed || !go.activeInHierarchy) return;
+                    }
+                    Refresh(c);
                 }
-                Refresh(c);
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(comps, clearArray: true);
             }
         }
-        Transform[] kids = go.transform.children.ToArray();
-        foreach (Transform child in kids)
-            Walk(child.gameObjectRef, active && child.gameObjectRef.activeSelfFlag);
+        int kidCount = go.transform.children.Count;
+        if (kidCount == 0) return;
+        Transform[] kids = ArrayPool<Transform>.Shared.Rent(kidCount);
+        go.transform.children.CopyTo(kids);
+        try
+        {
+            for (int i = 0; i < kidCount; i++)
+                Walk(kids[i].gameObjectRef, active && kids[i].gameObjectRef.activeSelfFlag);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(kids, clearArray: true);
+        }
     }
 }

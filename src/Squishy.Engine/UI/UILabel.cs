@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Squishy.Engine;
 
@@ -44,6 +46,11 @@ public sealed class UILabel : UIWidget
     public Color effectColor = new(0f, 0f, 0f, 0.35f);
     public float effectDistance = 3f;
 
+    /// <summary>Counters and countdowns change their text many times; the label writes it into a string it owns, one per length.</summary>
+    private const int LongestOwnedText = 128;
+
+    private string?[]? ownedTexts;
+    private int ownedVersion, laidVersion;
     private readonly List<UILabelLine> lines = new();
     private readonly List<string> paragraphs = new();
     private string? laidText;
@@ -100,14 +107,42 @@ public sealed class UILabel : UIWidget
         height = printed.Y;
     }
 
+    /// <summary>Shows a whole number, building no string once the label has shown a number of that many digits.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        SetText(digits[..written]);
+    }
+
+    /// <summary>
+    /// Shows <paramref name="shown"/>, building no string once the label has shown a text of that length: the text
+    /// is written into a string the label keeps for it, so what was read from <see cref="text"/> before may change.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> shown)
+    {
+        if (shown.SequenceEqual(text)) return;
+        if (shown.Length > LongestOwnedText)
+        {
+            text = new string(shown);
+            return;
+        }
+        if (ownedTexts is null || ownedTexts.Length <= shown.Length) Array.Resize(ref ownedTexts, shown.Length + 1);
+        string owned = ownedTexts[shown.Length] ??= new string('\0', shown.Length);
+        shown.CopyTo(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(owned.AsSpan()), owned.Length));
+        text = owned;
+        ownedVersion++;
+    }
+
     private void Layout()
     {
         string t = text ?? "";
-        if (ReferenceEquals(t, laidText) && laidFontSize == fontSize && laidWidth == width && laidHeight == height &&
+        if (ReferenceEquals(t, laidText) && laidVersion == ownedVersion && laidFontSize == fontSize && laidWidth == width && laidHeight == height &&
             laidOverflow == overflow && laidAlignment == alignment && laidSpacing == lineSpacing && laidPivot == pivot &&
             ReferenceEquals(laidMeasurer, measurer))
             return;
         laidText = t;
+        laidVersion = ownedVersion;
         laidFontSize = fontSize;
         laidWidth = width;
         laidHeight = height;

@@ -179,19 +179,37 @@ public partial class RewardedVideoController
     /// </summary>
     public static string SecondsToTime(float seconds)
     {
+        Span<char> shown = stackalloc char[CountdownLength];
+        result = new string(shown[..WriteTime(seconds, shown)]);
+        return result;
+    }
+
+    /// <summary>Room for the longest countdown text <see cref="WriteTime"/> writes.</summary>
+    public const int CountdownLength = 24;
+
+    /// <summary>Writes the countdown text for <paramref name="seconds"/> into <paramref name="into"/> and returns its length.</summary>
+    public static int WriteTime(float seconds, Span<char> into)
+    {
         int n = (int)seconds;
+        int large, small;
+        char largeUnit, smallUnit;
         if (seconds > 3600f)
         {
             hours = n / 3600;
             mins = n / 60 - 60 * hours;
-            result = string.Format(CultureInfo.InvariantCulture, "{0:0}h:{1:00}m", hours, mins);
+            (large, largeUnit, small, smallUnit) = (hours, 'h', mins, 'm');
         }
         else
         {
             mins = n / 60;
             secs = n - 60 * mins;
-            result = string.Format(CultureInfo.InvariantCulture, "{0:0}m:{1:00}s", mins, secs);
+            (large, largeUnit, small, smallUnit) = (mins, 'm', secs, 's');
         }
-        return result;
+        int written = ClockText.Whole(into, large);
+        into[written++] = largeUnit;
+        into[written++] = ':';
+        written += ClockText.TwoDigits(into[written..], small);
+        into[written++] = smallUnit;
+        return written;
     }
 }

@@ -94,13 +94,8 @@ public partial class RewardedVideoController : Component
         ShowCurrency();
     }
 
-    private int shownNumber = int.MinValue;
-
-    // Text is rebuilt only when the number changes, not on every counting frame.
     private void ShowCurrency()
     {
-        if (currencyLabel == null || showedCurrencyValue == shownNumber) return;
-        shownNumber = showedCurrencyValue;
-        currencyLabel.text = showedCurrencyValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (currencyLabel != null) currencyLabel.SetNumber(showedCurrencyValue);
     }
 }

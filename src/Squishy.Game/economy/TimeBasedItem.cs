@@ -35,7 +35,7 @@ public class TimeBasedItem : Component
     public TimeSpan difference;
     public RewardedVideoController? vc;
 
-    // The countdown text is rebuilt only when the figure it shows changes, not on every frame.
+    // The countdown is written again only when the figure it shows changes, not on every frame.
     private const int NothingShown = int.MinValue;
     private int shownFigure = NothingShown;
     private bool shownInHours;
@@ -125,7 +125,8 @@ public class TimeBasedItem : Component
         if (figure == shownFigure && inHours == shownInHours) return;
         shownFigure = figure;
         shownInHours = inHours;
-        timerLabel.text = RewardedVideoController.SecondsToTime(left);
+        Span<char> shown = stackalloc char[RewardedVideoController.CountdownLength];
+        timerLabel.SetText(shown[..RewardedVideoController.WriteTime(left, shown)]);
     }
 
     /// <summary>Bound to a tap: an available reward opens its dialog (a free one pays at once), else a deny sound.</summary>

@@ -19,16 +19,26 @@ public class Coin : Component, IClickTarget
     public MeshDeformer? deformer;
     public bool isCrystal;
 
-    protected override void Start()
+    /// <summary>Scaled seconds until the drop goes away uncollected.</summary>
+    public float secondsLeft = float.PositiveInfinity;
+
+    /// <summary>Sets the drop riding on <paramref name="vertex"/> for <paramref name="seconds"/>, new or reused.</summary>
+    public void Dropped(int vertex, float seconds)
     {
-        SwimmingObject? swimmer = GetComponent<SwimmingObject>();
-        if (swimmer != null) indexVertex = swimmer.numberOfVertex;
+        indexVertex = vertex;
+        secondsLeft = seconds;
         GameObject? slime = BroGame.Instance != null ? BroGame.Instance.activeGameItem : null;
-        if (slime != null) deformer = slime.GetComponent<MeshDeformer>();
+        deformer = slime != null ? slime.GetComponent<MeshDeformer>() : null;
     }
 
     protected override void Update()
     {
+        secondsLeft -= Time.deltaTime;
+        if (secondsLeft <= 0f)
+        {
+            PutAway();
+            return;
+        }
         if (deformer == null) return;
         bool[] held = deformer.isVertexUnderFinger;
         if ((uint)indexVertex < (uint)held.Length && held[indexVertex] && (uint)indexVertex < (uint)deformer.fingerId.Length &&
@@ -54,8 +64,15 @@ public class Coin : Component, IClickTarget
             paid = bonus ? CoinPaidUnderBonus : CoinPaid;
         }
         if (CollectPops.Instance != null) CollectPops.Instance.Show(transform.position, paid, isCrystal ? CrystalInk : CoinInk);
+        PutAway();
+    }
+
+    private void PutAway()
+    {
         deformer = null;
-        Destroy(gameObject);
+        SwimmingObjectsController? drops = SwimmingObjectsController.Instance;
+        if (drops != null) drops.PutAway(this);
+        else Destroy(gameObject);
     }
 
     /// <summary>The screen point over the coin, where a press holds the vertex it rides on.</summary>

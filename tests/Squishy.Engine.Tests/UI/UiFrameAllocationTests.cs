@@ -60,4 +60,33 @@ public sealed class UiFrameAllocationTests
         Assert.Equal(numbers.Length, lines);
         Assert.Equal("139", counter.Lines[0].text);
     }
+
+    [Fact]
+    public void A_counter_given_numbers_and_a_countdown_given_characters_allocate_nothing_and_lay_out_each_change()
+    {
+        using var host = new HeadlessHost();
+        UICanvas canvas = UiFixture.Canvas();
+        UILabel counter = UiFixture.Widget<UILabel>("Coins", canvas.transform, Vector2.Zero, new Vector2(300f, 80f));
+        UILabel countdown = UiFixture.Widget<UILabel>("Wait", canvas.transform, Vector2.Zero, new Vector2(300f, 80f));
+        Span<char> shown = stackalloc char[8];
+        float[] widths = new float[120];
+        long before = 0;
+        for (int frame = 0; frame < widths.Length; frame++)
+        {
+            // The first frames show one number of each length the counter will show.
+            if (frame == 3) before = GC.GetAllocatedBytesForCurrentThread();
+            counter.SetNumber(frame switch { 0 => -100, 1 => 100, 2 => 10, < 60 => 95 + frame, _ => -frame });
+            shown.TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"{frame / 60}m:{59 - frame % 60:00}s",
+                out int written);
+            countdown.SetText(shown[..written]);
+            host.Step();
+            widths[frame] = counter.printedSize.X;
+            Assert.Equal(countdown.text, countdown.Lines[0].text);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("-119", counter.Lines[0].text);
+        Assert.Equal("1m:00s", countdown.text);
+        Assert.Equal(3, widths.Skip(3).Distinct().Count());
+    }
 }

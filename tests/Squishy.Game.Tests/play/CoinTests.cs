@@ -45,7 +45,7 @@ public sealed class CoinTests
             RewardedVideoController.OnCurrencyChange -= Record;
         }
 
-        Assert.True(drop == null);
+        Assert.False(drop.gameObject.activeInHierarchy);
         Assert.Equal(coins, paid.Where(v => v > 1).Sum());
         Assert.Equal(crystalsBefore + crystals, CustomCurrencyData.Instance.currentValue);
     }
@@ -61,7 +61,7 @@ public sealed class CoinTests
         play.Touch(away);
         play.Host.Step(10);
 
-        Assert.True(drop != null);
+        Assert.True(drop.gameObject.activeInHierarchy);
         Assert.True(play.Rig.deformer.MeshTouched());
     }
 
@@ -78,7 +78,7 @@ public sealed class CoinTests
         try
         {
             play.Host.Step(30);
-            Assert.True(drop != null);
+            Assert.True(drop.gameObject.activeInHierarchy);
             Assert.Empty(paid);
 
             play.Touch(at);
@@ -89,7 +89,7 @@ public sealed class CoinTests
             RewardedVideoController.OnCurrencyChange -= Record;
         }
 
-        Assert.True(drop == null);
+        Assert.False(drop.gameObject.activeInHierarchy);
         Assert.Equal([10], paid.Where(v => v > 1));
     }
 
@@ -111,7 +111,7 @@ public sealed class CoinTests
             RewardedVideoController.OnCurrencyChange -= Record;
         }
 
-        Assert.True(drop == null);
+        Assert.False(drop.gameObject.activeInHierarchy);
         Assert.Equal([10], paid.Where(v => v > 1));
     }
 }

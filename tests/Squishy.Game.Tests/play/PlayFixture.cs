@@ -19,7 +19,7 @@ internal sealed class PlayFixture : IDisposable
     public BreakScreen Breaks { get; }
     public DropCounter Drops { get; }
 
-    public PlayFixture(MemoryPreferenceStore? prefs = null, int mode = 1, int preset = 0, bool cloth = false)
+    public PlayFixture(IPreferenceStore? prefs = null, int mode = 1, int preset = 0, bool cloth = false)
     {
         Host = new HeadlessHost(prefs ?? new MemoryPreferenceStore());
         GameSceneRig scene = GameSceneRig.Compose(preset, mode);
@@ -46,25 +46,39 @@ internal sealed class PlayFixture : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
-/// <summary>Counts every coin and crystal that was ever dropped, including those already gone.</summary>
+/// <summary>
+/// Counts every coin and crystal that was ever dropped, including those already gone: a drop is new when it was not
+/// in the slime the frame before, or when its time left went up (a put-away drop dropped again the same frame).
+/// </summary>
 internal sealed class DropCounter : Component
 {
-    private readonly HashSet<long> coins = new(), crystals = new();
+    private readonly Dictionary<long, float> coinsSeen = new(), coinsNow = new(), crystalsSeen = new(), crystalsNow = new();
 
-    public int Coins => coins.Count;
-    public int Crystals => crystals.Count;
+    public int Coins { get; private set; }
+    public int Crystals { get; private set; }
 
     protected override void LateUpdate()
     {
         SwimmingObjectsController? drops = SwimmingObjectsController.Instance;
         if (drops == null) return;
-        Record(drops.coinsParent, coins);
-        Record(drops.crystalsParent, crystals);
+        Coins += Record(drops.coinsParent, coinsSeen, coinsNow);
+        Crystals += Record(drops.crystalsParent, crystalsSeen, crystalsNow);
     }
 
-    private static void Record(Transform? parent, HashSet<long> seen)
+    private static int Record(Transform? parent, Dictionary<long, float> seen, Dictionary<long, float> now)
     {
-        if (parent == null) return;
-        for (int i = 0; i < parent.childCount; i++) seen.Add(parent.GetChild(i).gameObject.GetInstanceID());
+        now.Clear();
+        int added = 0;
+        for (int i = 0; parent != null && i < parent.childCount; i++)
+        {
+            GameObject drop = parent.GetChild(i).gameObject;
+            Coin? coin = drop.GetComponent<Coin>();
+            float left = coin != null ? coin.secondsLeft : 0f;
+            if (!seen.TryGetValue(drop.GetInstanceID(), out float before) || left > before) added++;
+            now[drop.GetInstanceID()] = left;
+        }
+        seen.Clear();
+        foreach ((long id, float left) in now) seen[id] = left;
+        return added;
     }
 }

@@ -1,4 +1,5 @@
 using Squishy.Engine;
+using Squishy.TestSupport;
 
 namespace Squishy.Game.Tests.Play;
 
@@ -63,5 +64,96 @@ public sealed class PlayFrameAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotEqual(Color.white, wheel._colorValue);
+    }
+
+    [Fact]
+    public void Coins_and_crystals_dropped_again_and_again_reuse_the_ones_gone_and_allocate_nothing()
+    {
+        using var play = new PlayFixture(cloth: true);
+        SwimmingObjectsController drops = SwimmingObjectsController.Instance!;
+        play.Game.timeDestroyCoin = play.Game.timeDestroyCrystal = 0.1f;
+        play.Host.Step(20);
+        HashSet<Coin> made = [];
+
+        long before = 0;
+        for (int round = 0; round < 12; round++)
+        {
+            if (round == 2)
+            {
+                made = AllDrops(play, drops);
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+            drops.GenerateCoin();
+            drops.GenerateCrystal();
+            play.Host.Step(10);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(made, AllDrops(play, drops));
+        Assert.Contains(made, c => c.isCrystal);
+        Assert.Contains(made, c => !c.isCrystal);
+    }
+
+    /// <summary>Every coin and crystal there is: riding in the slime or put away for the next drop.</summary>
+    private static HashSet<Coin> AllDrops(PlayFixture play, SwimmingObjectsController drops) =>
+        [.. drops.GetComponentsInChildren<Coin>(true), .. play.Rig.slime.GetComponentsInChildren<Coin>(true)];
+
+    [Fact]
+    public void The_money_label_counting_up_to_a_payment_allocates_nothing()
+    {
+        using var play = new PlayFixture(cloth: true);
+        play.Host.Step(20);
+        play.Money.AddCurrency(300, false);
+        play.Host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        play.Host.Step(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(play.Money.currency, play.Money.showedCurrencyValue);
+        Assert.Equal(play.Money.showedCurrencyValue.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            play.Money.currencyLabel!.text);
+    }
+
+    [Fact]
+    public void Play_time_handed_to_the_achievement_rows_every_few_seconds_allocates_nothing()
+    {
+        // Stored as the game stores it, so the saves are written on the store's own thread.
+        using var data = new TemporaryFolder();
+        using var play = new PlayFixture(new SqlitePreferenceStore(data), cloth: true);
+        TimeCounter counter = TimeCounter.Instance!;
+        counter.saveTime = 0.2f;
+        Achieve row = AchieveManager.Instance!.GetAchieveWithType(TypeAchive.TimeInGame)!;
+        // The first saves make the row's keys and a text of each length it shows.
+        play.Host.Step(40);
+        float before = row.level;
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        play.Host.Step(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.InRange(row.level - before, 0.8f, 1.2f);
+        Assert.StartsWith(row.achieveName + ": 0:00:0", row.label!.text);
+    }
+
+    [Fact]
+    public void Reward_countdowns_ticking_every_second_allocate_nothing()
+    {
+        using var play = new PlayFixture(cloth: true);
+        TimeBasedItem[] waiting = [.. EngineObject.FindObjectsOfType<TimeBasedItem>().Where(t => !t.available && t.timerLabel != null)];
+        Assert.NotEmpty(waiting);
+        // Copies: a label writes its changing text into the string it showed.
+        string[] shownBefore = [.. waiting.Select(t => new string(t.timerLabel!.text))];
+        play.Host.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int second = 0; second < 20; second++)
+        {
+            play.Host.Clock.Advance(TimeSpan.FromSeconds(1));
+            play.Host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 0; i < waiting.Length; i++) Assert.NotEqual(shownBefore[i], waiting[i].timerLabel!.text);
     }
 }

@@ -44,14 +44,14 @@ public sealed class RestingFingerTests
 
         play.Host.Pin(1, at.X, at.Y);
         play.Host.Step(10);
-        Assert.True(coin != null);
+        Assert.True(coin.activeInHierarchy);
         Assert.Equal(before, play.Money.currency);
 
         play.Host.Release(1);
         play.Host.Step(2);
         play.Touch(new Vector2(at.X, at.Y));
         play.Host.Step(2);
-        Assert.True(coin == null);
+        Assert.False(coin.activeInHierarchy);
         Assert.True(play.Money.currency >= before + 10);
     }
 }

@@ -40,18 +40,32 @@ public class Achieve : Component
 
     public void Load()
     {
-        level = Prefs.GetFloat(LevelKey(type), 0f);
-        rewardNum = Prefs.GetInt(RewardKey(type), 0);
+        KnowKeys();
+        level = Prefs.GetFloat(levelKey, 0f);
+        rewardNum = Prefs.GetInt(rewardKey, 0);
         AchieveManager? manager = AchieveManager.Instance;
         if (currencyIcon != null && manager != null)
             currencyIcon.sprite = typeReward == TypeRewardAchieve.Cristal ? manager.spriteCrystal : manager.spriteMoney;
         UpdateUI();
     }
 
+    // The play-time rows are saved every few seconds of play, so their keys are built once per kind.
+    private TypeAchive? keyedType;
+    private string levelKey = "", rewardKey = "";
+
     public void Save()
     {
-        Prefs.SetFloat(LevelKey(type), level);
-        Prefs.SetInt(RewardKey(type), rewardNum);
+        KnowKeys();
+        Prefs.SetFloat(levelKey, level);
+        Prefs.SetInt(rewardKey, rewardNum);
+    }
+
+    private void KnowKeys()
+    {
+        if (keyedType == type) return;
+        keyedType = type;
+        levelKey = LevelKey(type);
+        rewardKey = RewardKey(type);
     }
 
     public void UpdateUI()
@@ -65,7 +79,11 @@ public class Achieve : Component
     private void ShowStep(int step)
     {
         float target = levels[step];
-        if (rewardAmount != null) rewardAmount.text = step < rewards.Length ? Whole(rewards[step]) : "";
+        if (rewardAmount != null)
+        {
+            if (step < rewards.Length) rewardAmount.SetNumber(rewards[step]);
+            else rewardAmount.text = "";
+        }
         isCanGet = level >= target;
         if (btnGet != null) btnGet.SetActive(isCanGet);
         if (statusFill != null) statusFill.fillAmount = target != 0f ? level / target : 1f;
@@ -94,9 +112,39 @@ public class Achieve : Component
     {
         if (label == null) return;
         bool time = type is TypeAchive.TimeInGame or TypeAchive.Daily_TimeInGame;
-        string done = time ? TimeParser(level) : Whole(MathF.Round(level));
-        string of = time ? TimeParser(target) : Whole(MathF.Round(target));
-        label.text = achieveName + ": " + done + "/" + of;
+        // Written into the label rather than built, as the play-time rows change while the game is played.
+        int room = achieveName.Length + LongestAmounts;
+        Span<char> shown = room <= LongestStackText ? stackalloc char[room] : new char[room];
+        achieveName.CopyTo(shown);
+        int length = achieveName.Length;
+        shown[length++] = ':';
+        shown[length++] = ' ';
+        length += WriteAmount(shown[length..], level, time);
+        shown[length++] = '/';
+        length += WriteAmount(shown[length..], target, time);
+        label.SetText(shown[..length]);
+    }
+
+    /// <summary>Room for a label's two amounts and what stands between them; texts longer than the stack room go to the heap.</summary>
+    private const int LongestAmounts = 96, LongestStackText = 512;
+
+    /// <summary>Writes a count, or seconds as hours:minutes:seconds, into <paramref name="into"/>; returns its length.</summary>
+    private static int WriteAmount(Span<char> into, float value, bool time)
+    {
+        int written;
+        if (!time)
+        {
+            MathF.Round(value).TryFormat(into, out written, "0", CultureInfo.InvariantCulture);
+            return written;
+        }
+        int n = (int)value;
+        int hours = n / 3600, minutes = n / 60 - 60 * hours, seconds = n % 60;
+        written = ClockText.Whole(into, hours);
+        into[written++] = ':';
+        written += ClockText.TwoDigits(into[written..], minutes);
+        into[written++] = ':';
+        written += ClockText.TwoDigits(into[written..], seconds);
+        return written;
     }
 
     public void AddLevel(float val)
@@ -141,11 +189,8 @@ public class Achieve : Component
     /// <summary>Seconds as hours:minutes:seconds, 3725 as "1:02:05".</summary>
     public static string TimeParser(float val)
     {
-        int n = (int)val;
-        int hours = n / 3600, minutes = n / 60 - 60 * hours, seconds = n % 60;
-        return hours.ToString(CultureInfo.InvariantCulture) + ":" + minutes.ToString("00", CultureInfo.InvariantCulture) +
-               ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        Span<char> shown = stackalloc char[LongestAmounts];
+        return new string(shown[..WriteAmount(shown, val, time: true)]);
     }
 
-    private static string Whole(float value) => value.ToString("0", CultureInfo.InvariantCulture);
 }

@@ -55,6 +55,7 @@ public sealed class SwimmingObjectsController : Component
 
     private readonly RidingVertices riding = new();
     private readonly HudAreas hud = new();
+    private readonly Stack<Coin> spareCoins = new(), spareCrystals = new();
 
     protected override void Awake() => Instance = this;
 
@@ -160,9 +161,11 @@ public sealed class SwimmingObjectsController : Component
         return grid != null ? grid.cloth : null;
     }
 
-    private static GameObject Place(GameObject template, Transform? parent, int vertex, Quaternion rotation)
+    private static GameObject Place(GameObject template, Transform? parent, int vertex, Quaternion rotation) =>
+        Pin(Instantiate(template, parent), vertex, rotation);
+
+    private static GameObject Pin(GameObject item, int vertex, Quaternion rotation)
     {
-        GameObject item = Instantiate(template, parent);
         item.transform.localPosition = MeshDeformer.Instance!.displacedVertices[vertex];
         item.transform.rotation = rotation;
         SwimmingObject? swimmer = item.GetComponent<SwimmingObject>();
@@ -172,26 +175,61 @@ public sealed class SwimmingObjectsController : Component
 
     // Coins and crystals ---------------------------------------------------------------------------------------
 
-    public void GenerateCoin()
-    {
-        GameObject? coin = CreatNewCoin();
-        if (coin != null && BroGame.Instance != null) Destroy(coin, BroGame.Instance!.timeDestroyCoin);
-    }
+    /// <summary>A drop made outside the play screen's timers stays until it is collected.</summary>
+    private const float StaysUntilCollected = float.PositiveInfinity;
 
-    public void GenerateCrystal()
-    {
-        GameObject? crystal = CreatNewCrystal();
-        if (crystal != null && BroGame.Instance != null) Destroy(crystal, BroGame.Instance!.timeDestroyCrystal);
-    }
+    public void GenerateCoin() =>
+        CreateDrop(coinTemplate, coinsParent, BroGame.Instance != null ? BroGame.Instance.timeDestroyCoin : StaysUntilCollected);
 
-    public GameObject? CreatNewCoin() => CreateDrop(coinTemplate, coinsParent);
+    public void GenerateCrystal() =>
+        CreateDrop(crystalTemplate, crystalsParent,
+            BroGame.Instance != null ? BroGame.Instance.timeDestroyCrystal : StaysUntilCollected);
 
-    public GameObject? CreatNewCrystal() => CreateDrop(crystalTemplate, crystalsParent);
+    public GameObject? CreatNewCoin() => CreateDrop(coinTemplate, coinsParent, StaysUntilCollected);
 
-    private GameObject? CreateDrop(GameObject? template, Transform? parent)
+    public GameObject? CreatNewCrystal() => CreateDrop(crystalTemplate, crystalsParent, StaysUntilCollected);
+
+    private GameObject? CreateDrop(GameObject? template, Transform? parent, float seconds)
     {
         if (template == null || !TryPickDropVertex(ItemReach.OfMeshItem(template!, parent), out int a)) return null;
-        return Place(template!, parent, a, Geometry.Euler(45f, Random.Range(0f, 360f), 0f));
+        Quaternion rotation = Geometry.Euler(45f, Random.Range(0f, 360f), 0f);
+        Coin? drop = TakeSpare(template == crystalTemplate ? spareCrystals : spareCoins);
+        if (drop != null)
+        {
+            drop.transform.SetParent(parent, false);
+            Pin(drop.gameObject, a, rotation);
+            drop.gameObject.SetActive(true);
+        }
+        else
+        {
+            drop = Place(template!, parent, a, rotation).GetComponent<Coin>();
+        }
+        if (drop == null) return null;
+        drop.Dropped(a, seconds);
+        return drop.gameObject;
+    }
+
+    /// <summary>
+    /// Keeps a collected or timed-out drop switched off for the next one of its kind, so the play screen's steady
+    /// trickle of drops copies no templates once a few of each kind exist.
+    /// </summary>
+    public void PutAway(Coin drop)
+    {
+        // Kept once, however often it is taken, or two drops would share it.
+        if (!drop.gameObject.activeSelf) return;
+        drop.gameObject.SetActive(false);
+        drop.transform.SetParent(transform, false);
+        (drop.isCrystal ? spareCrystals : spareCoins).Push(drop);
+    }
+
+    private static Coin? TakeSpare(Stack<Coin> spares)
+    {
+        while (spares.Count > 0)
+        {
+            Coin spare = spares.Pop();
+            if (spare != null) return spare;
+        }
+        return null;
     }
 
     /// <summary>
