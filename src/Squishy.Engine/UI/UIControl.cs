@@ -37,6 +37,13 @@ public abstract class UIControl : Component
         onDrag?.Invoke(delta);
     }
 
+    /// <summary>Clicks it as a tap would: "OnClick" to every component of its object, then its own click.</summary>
+    public void Click()
+    {
+        gameObject.SendMessage("OnClick");
+        HandleClick();
+    }
+
     internal void HandleClick()
     {
         Clicked();

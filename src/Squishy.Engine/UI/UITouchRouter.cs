@@ -114,9 +114,8 @@ internal sealed class UITouchRouter
 
     private static void Click(UIWidget widget, UIControl? control)
     {
-        if (control is not null && (!control.isActiveAndEnabled || !control.acceptsClicks)) return;
-        widget.gameObject.SendMessage("OnClick");
-        control?.HandleClick();
+        if (control is null) widget.gameObject.SendMessage("OnClick");
+        else if (control.isActiveAndEnabled && control.acceptsClicks) control.Click();
     }
 
     /// <summary>Lets go of every finger without clicking, when the canvas goes away.</summary>

@@ -57,6 +57,7 @@ public sealed class GameSceneRig
         GameSceneRig scene = Compose(SlimePlayScene.DefaultPreset, 1);
         scene.menu = MainMenuRig.Build(scene);
         scene.settings.AddTo(scene.menu.startScreen);
+        scene.menu.menu.windowCrosses.AddRange([scene.bank.window.close, scene.bonus.window.close, scene.settings.close]);
         return scene;
     }
 }

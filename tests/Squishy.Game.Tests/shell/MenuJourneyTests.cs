@@ -150,4 +150,30 @@ public sealed class MenuJourneyTests : IDisposable
         Assert.True(scene.slime.select.select_10!.activeInHierarchy);
         Assert.True(scene.slime.table.activeSelf);
     }
+
+    [Fact]
+    public void Stepping_back_on_the_play_screen_closes_the_open_window_before_it_leaves_the_slime()
+    {
+        host.RunSeconds(MainMenuScript.PlayButtonDelay + 0.1f);
+        host.Click("PlayButton");
+        host.Click("Card Bubblegum");
+        AssertOn(MenuScreen.Play);
+
+        (UIButton open, GameObject window)[] windows =
+        [
+            (scene.bank.openButton, scene.bank.window.state),
+            (scene.bonus.openButton.GetComponent<UIButton>()!, scene.bonus.window.state),
+            (scene.settings.playButton, scene.settings.settings.window!),
+        ];
+        foreach ((UIButton open, GameObject window) in windows)
+        {
+            host.Click(open.gameObject.name);
+            host.RunSeconds(1f);
+            Assert.True(window.activeSelf, window.name);
+            Escape();
+            host.RunSeconds(1f);
+            Assert.False(window.activeSelf, window.name);
+            AssertOn(MenuScreen.Play);
+        }
+    }
 }

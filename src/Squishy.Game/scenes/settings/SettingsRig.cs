@@ -22,6 +22,7 @@ public sealed class SettingsRig
     public required SettingsWindow settings;
     public required UIButton playButton;
     public required KeyFidgets keys;
+    public required UIButton close;
 
     /// <summary>Where the start screen's button goes, once there is a start screen.</summary>
     public UIButton? startButton;
@@ -104,7 +105,7 @@ public sealed class SettingsRig
         Transform bar = EdgeGroup(playScreen, "ComfortBar", UIWindowEdge.Top).transform;
         UIButton playButton = RoundButton(bar, "BtnComfort", new Vector2(270f, 705f), 112f, 5, Icon,
             Theme.RoundButton(Theme.Sky), settings.Open);
-        return new SettingsRig { settings = settings, playButton = playButton, keys = keys };
+        return new SettingsRig { settings = settings, playButton = playButton, keys = keys, close = frame.close };
     }
 
     /// <summary>Puts the window's button in the start screen's top corner too.</summary>

@@ -14,6 +14,9 @@ public sealed partial class MainMenuScript
     /// <summary>The break screen; stepping back closes it as its cross does, with no reward.</summary>
     public BreakScreen? breakScreen;
 
+    /// <summary>The crosses of the windows over the screens (piggy bank, bonuses, settings), pressed in turn by stepping back.</summary>
+    public List<UIButton> windowCrosses = [];
+
     public bool IsAskingToQuit => quitQuestion != null && quitQuestion.activeSelf;
 
     public void StepBack()
@@ -36,7 +39,10 @@ public sealed partial class MainMenuScript
 
     public void CloseQuitQuestion() => SetShown(quitQuestion, false);
 
-    /// <summary>Closes the break, the achievements or a lock or reward dialog, as its own cross would; false when none is open.</summary>
+    /// <summary>
+    /// Closes the break, the achievements, a window with its cross in <see cref="windowCrosses"/>, or a lock or reward
+    /// dialog, as its own cross would; false when none is open.
+    /// </summary>
     private bool CloseOpenWindow()
     {
         if (breakScreen != null && breakScreen.IsOpen)
@@ -46,6 +52,12 @@ public sealed partial class MainMenuScript
         }
         AchieveManager? achievements = AchieveManager.Instance;
         if (achievements != null && Open(achievements.achievementsWindow)) return Closed(achievements.CloseAchievementsWindow);
+        foreach (UIButton cross in windowCrosses)
+        {
+            if (cross == null || !cross.isActiveAndEnabled || !cross.acceptsClicks) continue;
+            cross.Click();
+            return true;
+        }
         RewardedVideoController? money = RewardedVideoController.Instance;
         if (money != null)
         {
