@@ -52,8 +52,8 @@ public sealed class UserSlimesPageRig
             s.helixPill = pills[1].GetComponent<UISprite>();
         });
 
-        select.select4_board = Board(depth + 3);
-        select.select4_shadow = Shadow(depth + 4);
+        select.select4_board = PictureTemplate("ShelfBoard", new Vector2(1000f, 125f), depth + 3, "board");
+        select.select4_shadow = PictureTemplate("CupShadow", new Vector2(340f, 85f), depth + 4, "shadow");
         select.boards_parent = boards;
         select.shadows_parent = shadows;
         (GameObject window, UILabel price) = SellWindow(screen, maker);
@@ -74,24 +74,15 @@ public sealed class UserSlimesPageRig
         return grid;
     }
 
-    private static GameObject Board(int depth)
+    /// <summary>A template that is one picture: the shelf board and the soft shadow under a cup.</summary>
+    private static GameObject PictureTemplate(string name, Vector2 size, int depth, string picture)
     {
-        GameObject board = GameObject.CreateTemplate("ShelfBoard");
-        UISprite plank = board.AddComponent<UISprite>();
-        plank.size = new Vector2(1000f, 125f);
-        plank.depth = depth;
-        plank.sprite = Resources.Load<Sprite>(CupTemplates.Folder + "board");
-        return board;
-    }
-
-    private static GameObject Shadow(int depth)
-    {
-        GameObject shadow = GameObject.CreateTemplate("CupShadow");
-        UISprite soft = shadow.AddComponent<UISprite>();
-        soft.size = new Vector2(340f, 85f);
-        soft.depth = depth;
-        soft.sprite = Resources.Load<Sprite>(CupTemplates.Folder + "shadow");
-        return shadow;
+        GameObject template = GameObject.CreateTemplate(name);
+        UISprite sprite = template.AddComponent<UISprite>();
+        sprite.size = size;
+        sprite.depth = depth;
+        sprite.sprite = Resources.Load<Sprite>(CupTemplates.Folder + picture);
+        return template;
     }
 
     /// <summary>The question before a sale: what the slime brings, sell or keep.</summary>
