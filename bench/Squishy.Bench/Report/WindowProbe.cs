@@ -113,12 +113,16 @@ public static class WindowProbe
             return WindowRun.Start(game, args, display, warmSeconds, MeasuredSeconds, log);
         }
 
-        /// <summary>Four fingers, each circling over its own quarter of the slime once a second, for every frame.</summary>
+        /// <summary>
+        /// Four fingers, each circling over its own quarter of the slime once a second, from half a second in: a
+        /// finger that comes down in the first frames, before the play screen is up, never reaches the slime.
+        /// </summary>
         private IEnumerable<string> DragScript(int frames)
         {
+            const int firstFrame = 30;
             float scale = width / 540f;
-            for (int f = 0; f < FingerCount; f++) yield return Line(1, "press", f, At(f, 0));
-            for (int frame = 2; frame <= frames; frame++)
+            for (int f = 0; f < FingerCount; f++) yield return Line(firstFrame, "press", f, At(f, firstFrame));
+            for (int frame = firstFrame + 1; frame <= frames; frame++)
                 for (int f = 0; f < FingerCount; f++) yield return Line(frame, "move", f, At(f, frame));
 
             (float x, float y) At(int f, int frame)

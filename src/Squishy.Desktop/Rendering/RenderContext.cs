@@ -52,13 +52,16 @@ public sealed class RenderContext
     private const int GlFront = 0, GlBack = 1;
 
     /// <summary>
-    /// Starts immediate-mode geometry with a texture. rlgl's Begin opens a fresh draw call with the default texture
-    /// whenever the mode changes, so the texture must be bound after it, not before.
+    /// Starts immediate-mode geometry with a texture, in the batch's current draw call when mode and texture match.
+    /// rlgl's Begin gives a draw call of a new mode the default texture, so the texture is bound after it; and a new
+    /// texture in a draw call that holds vertices opens a draw call of rlgl's default mode (quads), which the Begin
+    /// after the first bind then sets to the mode wanted.
     /// </summary>
     public static void BeginTextured(DrawMode mode, Texture2D texture) => BeginTextured(mode, texture.Id);
 
     public static void BeginTextured(DrawMode mode, uint textureId)
     {
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(mode);
         Rlgl.SetTexture(textureId);
     }

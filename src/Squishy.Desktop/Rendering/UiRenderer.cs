@@ -97,9 +97,6 @@ public sealed class UiRenderer
     {
         Rect r = s.localRect;
         if (r.width <= 0f || r.height <= 0f) return;
-        // With many shapes in one rlgl batch a shape's triangles can pick up another's vertices (a stray triangle
-        // across the screen): every sprite goes out in a batch of its own.
-        Rlgl.DrawRenderBatchActive();
         Span<Vector2> points = stackalloc Vector2[UIGeometry.MaxPoints];
         Span<Vector2> scratch = stackalloc Vector2[UIGeometry.MaxPoints];
         UISpriteShape shape = s.cornerRadius > 0f && s.shape == UISpriteShape.Rectangle ? UISpriteShape.RoundedRectangle : s.shape;
@@ -170,8 +167,7 @@ public sealed class UiRenderer
     {
         int n = outer.Length;
         Rlgl.CheckRenderBatchLimit(n * 6);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        RenderContext.BeginTextured(DrawMode.Triangles, Rlgl.GetTextureIdDefault());
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
