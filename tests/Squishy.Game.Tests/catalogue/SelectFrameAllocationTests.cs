@@ -14,10 +14,12 @@ public sealed class SelectFrameAllocationTests
         if (!wheel) world.Host.Press(0, 540f, 500f);
         world.Host.Engine.Input.SetPointer(new System.Numerics.Vector2(540f, 800f));
 
+        // A first full sweep brings every card on the page into view, so any picture still being fetched in the
+        // background has arrived before the frames are counted.
         long before = 0;
-        for (int frame = 0; frame < 120; frame++)
+        for (int frame = 0; frame < 180; frame++)
         {
-            if (frame == 20) before = GC.GetAllocatedBytesForCurrentThread();
+            if (frame == 60) before = GC.GetAllocatedBytesForCurrentThread();
             if (wheel) world.Host.Engine.Input.Scroll(frame % 30 < 15 ? -1f : 1f);
             else world.Host.Move(0, 540f, 500f + 12f * (frame % 60 < 30 ? frame % 30 : 30 - frame % 30));
             world.Host.Step();
