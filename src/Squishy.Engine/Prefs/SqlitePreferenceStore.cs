@@ -30,8 +30,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private Dictionary<string, PrefValue> loaded = new(StringComparer.Ordinal);
     private volatile SavingStatus status;
     private SqliteConnection? connection;
-    private SqliteCommand? upsert, delete;
-    private SqliteParameter? upsertKey, upsertType, upsertValue, deleteKey;
+    // Prepared once and bound afresh for each change: a save (one a coin while squishing) then allocates nothing.
+    private sqlite3_stmt? begin, commit, upsert, delete;
+    private byte[] keyText = new byte[64], valueText = new byte[64];
 
     /// <summary>
     /// Opens the store in <paramref name="folder"/>. With <paramref name="readOnly"/> it only reads: nothing is
@@ -79,9 +80,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         if (connection is null && !TryConnect(out SqliteException? failure)) throw Unavailable(failure);
         try
         {
-            Run("BEGIN IMMEDIATE");
+            Step(begin!);
             for (int i = 0; i < changes.Count; i++) Apply(changes[i]);
-            Run("COMMIT");
+            Step(commit!);
             status = SavingStatus.Saving;
         }
         catch (SqliteException e)
@@ -97,38 +98,45 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     {
         if (change.Value is { } v)
         {
-            upsertKey!.Value = change.Key;
-            upsertType!.Value = (int)v.Type;
-            upsertValue!.Value = v.Type switch
+            raw.sqlite3_bind_text(upsert!, 1, Utf8(change.Key, ref keyText));
+            raw.sqlite3_bind_int(upsert!, 2, (int)v.Type);
+            // Bound as what it is, so each value is stored as an integer, a real or text.
+            _ = v.Type switch
             {
-                PrefType.Int => v.Int,
-                PrefType.Float => (double)v.Float,
-                _ => v.String ?? "",
+                PrefType.Int => raw.sqlite3_bind_int(upsert!, 3, v.Int),
+                PrefType.Float => raw.sqlite3_bind_double(upsert!, 3, v.Float),
+                _ => raw.sqlite3_bind_text(upsert!, 3, Utf8(v.String ?? "", ref valueText)),
             };
-            upsert!.ExecuteNonQuery();
+            Step(upsert!);
         }
         else
         {
-            deleteKey!.Value = change.Key;
-            delete!.ExecuteNonQuery();
+            raw.sqlite3_bind_text(delete!, 1, Utf8(change.Key, ref keyText));
+            Step(delete!);
         }
     }
 
-    // Straight to SQLite: the driver's own retry loop would wait a whole second on a lock before giving up.
-    private void Run(string sql)
+    private static ReadOnlySpan<byte> Utf8(string text, ref byte[] buffer)
     {
-        int rc = raw.sqlite3_exec(connection!.Handle, sql);
-        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        int length = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (length > buffer.Length) buffer = new byte[Math.Max(length, 2 * buffer.Length)];
+        return buffer.AsSpan(0, System.Text.Encoding.UTF8.GetBytes(text, buffer));
+    }
+
+    // Straight to SQLite: the driver's own retry loop would wait a whole second on a lock before giving up.
+    private void Step(sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, connection!.Handle);
     }
 
     public void Dispose() => Disconnect();
 
     private void Disconnect()
     {
-        upsert?.Dispose();
-        delete?.Dispose();
+        FinalizeStatements();
         connection?.Dispose();
-        upsert = delete = null;
         connection = null;
     }
 
@@ -236,6 +244,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
         catch (SqliteException e)
         {
+            FinalizeStatements();
             conn.Dispose();
             failure = e;
             return false;
@@ -244,15 +253,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private void Prepare(SqliteConnection conn)
     {
-        upsert = Command(conn,
-            "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
+        begin = Statement(conn, "BEGIN IMMEDIATE");
+        commit = Statement(conn, "COMMIT");
+        upsert = Statement(conn,
+            "INSERT INTO prefs (key, type, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertType = upsert.Parameters.Add("$type", SqliteType.Integer);
-        // Untyped, so each value is stored as what it is: an integer, a real or text.
-        upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        delete = Command(conn, "DELETE FROM prefs WHERE key = $key");
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        delete = Statement(conn, "DELETE FROM prefs WHERE key = ?1");
+    }
+
+    private static sqlite3_stmt Statement(SqliteConnection conn, string sql)
+    {
+        int rc = raw.sqlite3_prepare_v2(conn.Handle, sql, out sqlite3_stmt statement);
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, conn.Handle);
+        return statement;
+    }
+
+    private void FinalizeStatements()
+    {
+        begin?.Dispose();
+        commit?.Dispose();
+        upsert?.Dispose();
+        delete?.Dispose();
+        begin = commit = upsert = delete = null;
     }
 
     private static SqliteCommand Command(SqliteConnection conn, string sql)

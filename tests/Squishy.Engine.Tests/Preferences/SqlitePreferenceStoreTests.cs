@@ -36,6 +36,36 @@ public sealed class SqlitePreferenceStoreTests
         Assert.Equal(PrefValue.Of(""), values["empty"]);
     }
 
+    [Fact]
+    public void Saving_changed_values_of_every_kind_allocates_nothing_and_long_texts_are_kept_whole()
+    {
+        using var dir = new TemporaryFolder();
+        string note = string.Concat(Enumerable.Repeat("Слайм ✨ ", 40));
+        var batch = new List<PrefChange>();
+        using (var store = new SqlitePreferenceStore(dir))
+        {
+            void Save(int i)
+            {
+                batch.Clear();
+                batch.Add(new PrefChange("shopcurrency", PrefValue.Of(100 + i)));
+                batch.Add(new PrefChange("timer", PrefValue.Of(i * 0.5f)));
+                batch.Add(new PrefChange("note", PrefValue.Of(note)));
+                batch.Add(new PrefChange("gone", null));
+                store.Commit(batch);
+            }
+
+            Save(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 1; i <= 20; i++) Save(i);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        using var reopened = new SqlitePreferenceStore(dir);
+        Assert.Equal(PrefValue.Of(120), reopened.LoadAll()["shopcurrency"]);
+        Assert.Equal(PrefValue.Of(10f), reopened.LoadAll()["timer"]);
+        Assert.Equal(PrefValue.Of(note), reopened.LoadAll()["note"]);
+    }
+
     public enum Damage
     {
         Garbage,
