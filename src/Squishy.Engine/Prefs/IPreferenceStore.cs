@@ -56,8 +56,10 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void Commit(IReadOnlyList<PrefChange> changes)
     {
         CommitCount++;
-        foreach (PrefChange c in changes)
+        // Indexed: a foreach through the interface would allocate its enumerator on every save.
+        for (int i = 0; i < changes.Count; i++)
         {
+            PrefChange c = changes[i];
             if (c.Value is { } v) values[c.Key] = v;
             else values.Remove(c.Key);
         }
