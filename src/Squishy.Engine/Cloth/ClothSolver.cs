@@ -18,12 +18,6 @@ internal sealed class ClothSolver : IPartedWork
     /// <summary>The most runs a mesh is split into.</summary>
     public const int MaxRuns = 8;
 
-    /// <summary>
-    /// Below this many vertices the parts run on the calling thread alone: handing a phase over costs about as
-    /// much as the phase itself.
-    /// </summary>
-    public const int MinVerticesForHelpers = 3000;
-
     private enum Phase
     {
         Faces,
@@ -51,7 +45,7 @@ internal sealed class ClothSolver : IPartedWork
         this.normals = normals;
         parts = topology.Parts;
         partMoved = new float[parts];
-        Workers = particles.count >= MinVerticesForHelpers ? ClothWorkers.Shared : ClothWorkers.None;
+        Workers = ClothWorkers.For(particles.count);
     }
 
     /// <summary>The threads the phases' parts run on.</summary>

@@ -3,23 +3,29 @@ using System.Diagnostics;
 namespace Squishy.Engine;
 
 /// <summary>Work split into numbered parts that may run at the same time on different threads.</summary>
-internal interface IPartedWork
+public interface IPartedWork
 {
     void RunPart(int phase, int part, int parts);
 }
 
 /// <summary>
-/// A few background threads shared by every cloth. <see cref="Run"/> offers the parts of one phase to the caller and
-/// the helpers alike and returns when every part is done, so a phase finishes before the next one starts. Each
-/// thread first takes its own parts (the same ones every phase, so each keeps its vertices in its own cache), then
-/// any part nobody has taken yet. Which thread runs a part never changes the result: parts write disjoint data. A
-/// helper that is slow to wake (or descheduled on a busy machine) holds nothing up, since the others take its parts;
-/// only a part already started is waited for. Idle helpers look for the next phase for a few tens of microseconds
-/// (the phases of one frame follow each other that closely), then sleep until woken; only as many are woken as the
-/// phase has parts for. Nothing is allocated per phase.
+/// A few background threads shared by every cloth and the per-vertex work that feeds it. <see cref="Run"/> offers the
+/// parts of one phase to the caller and the helpers alike and returns when every part is done, so a phase finishes
+/// before the next one starts. Each thread first takes its own parts (the same ones every phase, so each keeps its
+/// vertices in its own cache), then any part nobody has taken yet. Which thread runs a part never changes the result:
+/// parts write disjoint data. A helper that is slow to wake (or descheduled on a busy machine) holds nothing up, since
+/// the others take its parts; only a part already started is waited for. Idle helpers look for the next phase for a few
+/// tens of microseconds (the phases of one frame follow each other that closely), then sleep until woken; only as many
+/// are woken as the phase has parts for. Nothing is allocated per phase.
 /// </summary>
-internal sealed class ClothWorkers
+public sealed class ClothWorkers
 {
+    /// <summary>
+    /// Below this many vertices a mesh's parts run on the calling thread alone: handing a phase over costs about as
+    /// much as the phase itself.
+    /// </summary>
+    public const int MinVerticesForHelpers = 3000;
+
     /// <summary>How long an idle helper looks for the next phase before it sleeps.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency * 40 / 1_000_000;
 
@@ -69,6 +75,9 @@ internal sealed class ClothWorkers
 
     /// <summary>No helpers: every part runs on the caller, in order.</summary>
     public static ClothWorkers None { get; } = new(0);
+
+    /// <summary>The threads for per-vertex work on a mesh of <paramref name="vertexCount"/> vertices.</summary>
+    public static ClothWorkers For(int vertexCount) => vertexCount >= MinVerticesForHelpers ? Shared : None;
 
     /// <summary>Runs parts 0 … <paramref name="partCount"/> − 1 of one phase and waits for all of them.</summary>
     public void Run(IPartedWork job, int phaseNumber, int partCount)

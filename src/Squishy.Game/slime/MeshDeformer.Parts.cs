@@ -1,0 +1,93 @@
+using System.Numerics;
+using Squishy.Engine;
+
+namespace Squishy.Game;
+
+/// <summary>
+/// The deformer's per-vertex passes, split into vertex ranges run on the cloth's threads. What a touch or a spring
+/// does to a vertex depends on that vertex alone, so the ranges may run at the same time, and one pass that takes
+/// every touch in turn at each vertex gives what one pass per touch would.
+/// </summary>
+public sealed partial class MeshDeformer : IPartedWork
+{
+    private enum VertexPhase
+    {
+        Touches2d,
+        Touches3d,
+        Springs,
+    }
+
+    // This frame's touches in local space, their fingers, and how far a held vertex is pressed in this frame.
+    private Vector3[] touchPoints = new Vector3[4];
+    private int[] touchFingers = new int[4];
+    private int touchCount;
+    private float pressStep;
+
+    private ClothWorkers? workers;
+
+    /// <summary>The threads the per-vertex passes run on (by default those of a cloth over a mesh this size).</summary>
+    public ClothWorkers Workers
+    {
+        get => workers ?? ClothWorkers.For(displacedVertices.Length);
+        set => workers = value;
+    }
+
+    private void RunOverVertices(VertexPhase phase)
+    {
+        ClothWorkers w = Workers;
+        w.Run(this, (int)phase, w.Threads);
+    }
+
+    void IPartedWork.RunPart(int phase, int part, int parts)
+    {
+        int n = displacedVertices.Length, size = (n + parts - 1) / parts;
+        int from = Math.Min(n, part * size), to = Math.Min(n, from + size);
+        switch ((VertexPhase)phase)
+        {
+            case VertexPhase.Touches2d: Touch2d(from, to); break;
+            case VertexPhase.Touches3d: Touch3d(from, to); break;
+            case VertexPhase.Springs: Springs(from, to); break;
+        }
+    }
+
+    /// <summary>
+    /// The flat touches over vertices <paramref name="from"/> … <paramref name="to"/> − 1. A free vertex out of a
+    /// finger's reach is passed over right here, as <see cref="AddForceToVertex"/> would conclude, so the full step
+    /// runs only near a finger and for held vertices.
+    /// </summary>
+    private void Touch2d(int from, int to)
+    {
+        Vector3[] d = displacedVertices;
+        int[] owners = fingerId;
+        float reach = sqrMagn_FingerRadius, sx = reachScaleX, sy = reachScaleY;
+        ReadOnlySpan<Vector3> points = touchPoints.AsSpan(0, touchCount);
+        ReadOnlySpan<int> fingers = touchFingers.AsSpan(0, touchCount);
+        for (int j = from; j < to; j++)
+            for (int t = 0; t < points.Length; t++)
+            {
+                Vector3 p = points[t];
+                if (owners[j] == -1 && Square(d[j].X - p.X) * sx + Square(d[j].Y - p.Y) * sy >= reach) continue;
+                if (IsBorder(j)) continue;
+                AddForceToVertex(j, p, fingers[t]);
+            }
+    }
+
+    private void Touch3d(int from, int to)
+    {
+        for (int j = from; j < to; j++)
+        {
+            if (IsBorder(j)) continue;
+            for (int t = 0; t < touchCount; t++)
+            {
+                AddForceToVertex_3d(j, touchPoints[t], touchFingers[t]);
+                displacedVertices[j] = Vector3.Transform(displacedVertices[j], trToLocal);
+            }
+        }
+    }
+
+    private void Springs(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+            if (!isVertexUnderFinger[i] && !IsBorder(i)) UpdateVertex(i);
+    }
+}
