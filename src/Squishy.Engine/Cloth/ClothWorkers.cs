@@ -15,8 +15,9 @@ public interface IPartedWork
 /// vertices in its own cache), then any part nobody has taken yet. Which thread runs a part never changes the result:
 /// parts write disjoint data. A helper that is slow to wake (or descheduled on a busy machine) holds nothing up, since
 /// the others take its parts; only a part already started is waited for. Idle helpers look for the next phase for a few
-/// tens of microseconds (the phases of one frame follow each other that closely), then sleep until woken; only as many
-/// are woken as the phase has parts for. Nothing is allocated per phase.
+/// tens of microseconds (the phases of one frame follow each other that closely), then sleep until woken. Waking a
+/// thread costs its waker tens of microseconds on some machines, so the caller wakes one helper and each helper woken
+/// wakes the next. Nothing is allocated per phase.
 /// </summary>
 public sealed class ClothWorkers
 {
@@ -47,7 +48,7 @@ public sealed class ClothWorkers
     private readonly int[] claims = new int[MaxParts];
     private IPartedWork? work;
     private int phase, parts;
-    private int finished, generation, sleepers, busy;
+    private int finished, generation, sleepers, busy, alarms;
 
     private ClothWorkers(int helpers)
     {
@@ -79,6 +80,20 @@ public sealed class ClothWorkers
     /// <summary>The threads for per-vertex work on a mesh of <paramref name="vertexCount"/> vertices.</summary>
     public static ClothWorkers For(int vertexCount) => vertexCount >= MinVerticesForHelpers ? Shared : None;
 
+    /// <summary>
+    /// Wakes the sleeping helpers without work, so that they are looking for phases again when the next ones come:
+    /// a helper woken by a phase itself is often too late for it.
+    /// </summary>
+    public void Wake()
+    {
+        if (Volatile.Read(ref sleepers) == 0) return;
+        lock (gate)
+        {
+            alarms++;
+            Monitor.Pulse(gate);
+        }
+    }
+
     /// <summary>Runs parts 0 … <paramref name="partCount"/> − 1 of one phase and waits for all of them.</summary>
     public void Run(IPartedWork job, int phaseNumber, int partCount)
     {
@@ -96,7 +111,7 @@ public sealed class ClothWorkers
         Interlocked.Exchange(ref generation, g);
         if (Volatile.Read(ref sleepers) > 0)
             lock (gate)
-                for (int k = Math.Min(helperCount, partCount - 1); k > 0; k--) Monitor.Pulse(gate);
+                Monitor.Pulse(gate);
 
         try
         {
@@ -163,20 +178,27 @@ public sealed class ClothWorkers
 
     private int WaitForPhase(int seen)
     {
-        long until = Stopwatch.GetTimestamp() + SpinTicks;
-        do
+        while (true)
         {
-            int now = Volatile.Read(ref generation);
-            if (now != seen) return now;
-            Thread.SpinWait(4);
+            long until = Stopwatch.GetTimestamp() + SpinTicks;
+            do
+            {
+                int now = Volatile.Read(ref generation);
+                if (now != seen) return now;
+                Thread.SpinWait(4);
+            }
+            while (Stopwatch.GetTimestamp() < until);
+            lock (gate)
+            {
+                int alarm = alarms;
+                Interlocked.Increment(ref sleepers);
+                while (Volatile.Read(ref generation) == seen && alarms == alarm) Monitor.Wait(gate);
+                Interlocked.Decrement(ref sleepers);
+            }
+            if (Volatile.Read(ref sleepers) > 0)
+                lock (gate)
+                    Monitor.Pulse(gate);
+            if (Volatile.Read(ref generation) != seen) return Volatile.Read(ref generation);
         }
-        while (Stopwatch.GetTimestamp() < until);
-        lock (gate)
-        {
-            Interlocked.Increment(ref sleepers);
-            while (Volatile.Read(ref generation) == seen) Monitor.Wait(gate);
-            Interlocked.Decrement(ref sleepers);
-        }
-        return Volatile.Read(ref generation);
     }
 }

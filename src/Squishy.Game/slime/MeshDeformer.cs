@@ -132,6 +132,8 @@ public sealed partial class MeshDeformer : Component
 
     protected override void Update()
     {
+        // The threads take a while to wake; the first per-vertex pass of the frame would otherwise run without them.
+        Workers.Wake();
         FingerUpUpdate();
         FixFingerId();
         Array.Clear(isVertexUnderFinger);

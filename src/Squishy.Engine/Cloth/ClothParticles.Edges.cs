@@ -1,0 +1,156 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
+namespace Squishy.Engine;
+
+/// <summary>The edge sweep of one substep: the distance constraints, a colour batch at a time.</summary>
+internal sealed partial class ClothParticles
+{
+    /// <summary>
+    /// One Gauss-Seidel pass over the edges of batches <paramref name="fromBatch"/> … <paramref name="toBatch"/> − 1
+    /// in order, each edge wanting <paramref name="restScale"/> of its rest length. Inside a batch no two edges share
+    /// a vertex, so eight or four at a time give exactly what one at a time would.
+    /// </summary>
+    public void SolveEdges(ClothTopology topology, int fromBatch, int toBatch, float compliance, float restScale)
+    {
+        for (int c = fromBatch; c < toBatch; c++)
+        {
+            int e = topology.batchStart[c], end = topology.batchStart[c + 1];
+            if (Avx.IsSupported)
+                for (; e + 8 <= end; e += 8) SolveEightEdges(topology, e, compliance, restScale);
+            if (Sse.IsSupported)
+                for (; e + 4 <= end; e += 4) SolveFourEdges(topology, e, compliance, restScale);
+            for (; e < end; e++) SolveEdge(topology, e, compliance, restScale);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SolveEdge(ClothTopology topology, int e, float compliance, float restScale)
+    {
+        ref Vector4 p = ref MemoryMarshal.GetArrayDataReference(position);
+        ref Vector4 pa = ref Unsafe.Add(ref p, Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeA), e));
+        ref Vector4 pb = ref Unsafe.Add(ref p, Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeB), e));
+        float wa = pa.W, wb = pb.W;
+        float wsum = wa + wb;
+        if (wsum == 0f) return;
+        float dx = pa.X - pb.X, dy = pa.Y - pb.Y, dz = pa.Z - pb.Z;
+        float len = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+        if (len < 1e-9f) return;
+        float rest = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.restLength), e);
+        float s = (rest * restScale - len) / ((wsum + compliance) * len);
+        float sa = s * wa, sb = s * wb;
+        pa.X += dx * sa; pa.Y += dy * sa; pa.Z += dz * sa;
+        pb.X -= dx * sb; pb.Y -= dy * sb; pb.Z -= dz * sb;
+    }
+
+    /// <summary>
+    /// Edges e … e + 7, which share no vertex, side by side in the lanes of 256-bit vectors: records k and k + 4 of
+    /// each end share a register, so one 4 × 4 transpose per half gives the planes in edge order.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SolveEightEdges(ClothTopology topology, int e, float compliance, float restScale)
+    {
+        ref Vector128<float> p = ref Unsafe.As<Vector4, Vector128<float>>(ref MemoryMarshal.GetArrayDataReference(position));
+        ref int ea = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeA), e);
+        ref int eb = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeB), e);
+        Gather(ref p, ref ea, out Vector256<float> xa, out Vector256<float> ya, out Vector256<float> za, out Vector256<float> wa);
+        Gather(ref p, ref eb, out Vector256<float> xb, out Vector256<float> yb, out Vector256<float> zb, out Vector256<float> wb);
+
+        Vector256<float> wsum = wa + wb;
+        Vector256<float> dx = xa - xb, dy = ya - yb, dz = za - zb;
+        Vector256<float> len = Vector256.Sqrt(dx * dx + dy * dy + dz * dz);
+        Vector256<float> rest = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(topology.restLength), (nuint)e);
+        Vector256<float> s = (rest * Vector256.Create(restScale) - len) / ((wsum + Vector256.Create(compliance)) * len);
+        Vector256<float> solvable = ~Vector256.Equals(wsum, Vector256<float>.Zero)
+                                    & Vector256.GreaterThanOrEqual(len, Vector256.Create(1e-9f));
+        s = Vector256.ConditionalSelect(solvable, s, Vector256<float>.Zero);
+        Vector256<float> sa = s * wa, sb = s * wb;
+        xa += dx * sa; ya += dy * sa; za += dz * sa;
+        xb -= dx * sb; yb -= dy * sb; zb -= dz * sb;
+
+        Scatter(ref p, ref ea, xa, ya, za, wa);
+        Scatter(ref p, ref eb, xb, yb, zb, wb);
+    }
+
+    /// <summary>The eight records named by <paramref name="index"/> … index + 7 as x, y, z and inverse-mass planes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Gather(ref Vector128<float> p, ref int index, out Vector256<float> x, out Vector256<float> y,
+        out Vector256<float> z, out Vector256<float> w)
+    {
+        Vector256<float> m0 = Vector256.Create(Unsafe.Add(ref p, index), Unsafe.Add(ref p, Unsafe.Add(ref index, 4)));
+        Vector256<float> m1 = Vector256.Create(Unsafe.Add(ref p, Unsafe.Add(ref index, 1)), Unsafe.Add(ref p, Unsafe.Add(ref index, 5)));
+        Vector256<float> m2 = Vector256.Create(Unsafe.Add(ref p, Unsafe.Add(ref index, 2)), Unsafe.Add(ref p, Unsafe.Add(ref index, 6)));
+        Vector256<float> m3 = Vector256.Create(Unsafe.Add(ref p, Unsafe.Add(ref index, 3)), Unsafe.Add(ref p, Unsafe.Add(ref index, 7)));
+        Vector256<float> t0 = Avx.UnpackLow(m0, m1), t1 = Avx.UnpackHigh(m0, m1);
+        Vector256<float> t2 = Avx.UnpackLow(m2, m3), t3 = Avx.UnpackHigh(m2, m3);
+        x = Avx.Shuffle(t0, t2, 0x44);
+        y = Avx.Shuffle(t0, t2, 0xEE);
+        z = Avx.Shuffle(t1, t3, 0x44);
+        w = Avx.Shuffle(t1, t3, 0xEE);
+    }
+
+    /// <summary>The planes back into the eight records named by <paramref name="index"/> … index + 7.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Scatter(ref Vector128<float> p, ref int index, Vector256<float> x, Vector256<float> y,
+        Vector256<float> z, Vector256<float> w)
+    {
+        Vector256<float> t0 = Avx.UnpackLow(x, y), t1 = Avx.UnpackHigh(x, y);
+        Vector256<float> t2 = Avx.UnpackLow(z, w), t3 = Avx.UnpackHigh(z, w);
+        Vector256<float> m0 = Avx.Shuffle(t0, t2, 0x44), m1 = Avx.Shuffle(t0, t2, 0xEE);
+        Vector256<float> m2 = Avx.Shuffle(t1, t3, 0x44), m3 = Avx.Shuffle(t1, t3, 0xEE);
+        Unsafe.Add(ref p, index) = m0.GetLower();
+        Unsafe.Add(ref p, Unsafe.Add(ref index, 1)) = m1.GetLower();
+        Unsafe.Add(ref p, Unsafe.Add(ref index, 2)) = m2.GetLower();
+        Unsafe.Add(ref p, Unsafe.Add(ref index, 3)) = m3.GetLower();
+        Unsafe.Add(ref p, Unsafe.Add(ref index, 4)) = m0.GetUpper();
+        Unsafe.Add(ref p, Unsafe.Add(ref index, 5)) = m1.GetUpper();
+        Unsafe.Add(ref p, Unsafe.Add(ref index, 6)) = m2.GetUpper();
+        Unsafe.Add(ref p, Unsafe.Add(ref index, 7)) = m3.GetUpper();
+    }
+
+    /// <summary>Edges e … e + 3, which share no vertex, side by side in the lanes of 128-bit vectors.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SolveFourEdges(ClothTopology topology, int e, float compliance, float restScale)
+    {
+        ref Vector128<float> p = ref Unsafe.As<Vector4, Vector128<float>>(ref MemoryMarshal.GetArrayDataReference(position));
+        ref int ea = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeA), e);
+        ref int eb = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeB), e);
+        ref Vector128<float> a0 = ref Unsafe.Add(ref p, ea), a1 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 1));
+        ref Vector128<float> a2 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 2)), a3 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 3));
+        ref Vector128<float> b0 = ref Unsafe.Add(ref p, eb), b1 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 1));
+        ref Vector128<float> b2 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 2)), b3 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 3));
+        Transpose(a0, a1, a2, a3, out Vector128<float> xa, out Vector128<float> ya, out Vector128<float> za, out Vector128<float> wa);
+        Transpose(b0, b1, b2, b3, out Vector128<float> xb, out Vector128<float> yb, out Vector128<float> zb, out Vector128<float> wb);
+
+        Vector128<float> wsum = wa + wb;
+        Vector128<float> dx = xa - xb, dy = ya - yb, dz = za - zb;
+        Vector128<float> len = Vector128.Sqrt(dx * dx + dy * dy + dz * dz);
+        Vector128<float> rest = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(topology.restLength), (nuint)e);
+        Vector128<float> s = (rest * Vector128.Create(restScale) - len) / ((wsum + Vector128.Create(compliance)) * len);
+        Vector128<float> solvable = ~Vector128.Equals(wsum, Vector128<float>.Zero)
+                                    & Vector128.GreaterThanOrEqual(len, Vector128.Create(1e-9f));
+        s = Vector128.ConditionalSelect(solvable, s, Vector128<float>.Zero);
+        Vector128<float> sa = s * wa, sb = s * wb;
+        xa += dx * sa; ya += dy * sa; za += dz * sa;
+        xb -= dx * sb; yb -= dy * sb; zb -= dz * sb;
+
+        Transpose(xa, ya, za, wa, out a0, out a1, out a2, out a3);
+        Transpose(xb, yb, zb, wb, out b0, out b1, out b2, out b3);
+    }
+
+    /// <summary>Rows to columns (and back) of four 4-float vectors.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Transpose(Vector128<float> r0, Vector128<float> r1, Vector128<float> r2, Vector128<float> r3,
+        out Vector128<float> c0, out Vector128<float> c1, out Vector128<float> c2, out Vector128<float> c3)
+    {
+        Vector128<float> t0 = Sse.UnpackLow(r0, r1), t1 = Sse.UnpackLow(r2, r3);
+        Vector128<float> t2 = Sse.UnpackHigh(r0, r1), t3 = Sse.UnpackHigh(r2, r3);
+        c0 = Sse.MoveLowToHigh(t0, t1);
+        c1 = Sse.MoveHighToLow(t1, t0);
+        c2 = Sse.MoveLowToHigh(t2, t3);
+        c3 = Sse.MoveHighToLow(t3, t2);
+    }
+}
