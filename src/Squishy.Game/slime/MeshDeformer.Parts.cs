@@ -57,18 +57,18 @@ public sealed partial class MeshDeformer : IPartedWork
     /// </summary>
     private void Touch2d(int from, int to)
     {
-        Vector3[] d = displacedVertices;
-        int[] owners = fingerId;
+        ReadOnlySpan<Vector3> d = displacedVertices.AsSpan(from, to - from);
+        ReadOnlySpan<int> owners = fingerId.AsSpan(from, to - from);
         float reach = sqrMagn_FingerRadius, sx = reachScaleX, sy = reachScaleY;
         ReadOnlySpan<Vector3> points = touchPoints.AsSpan(0, touchCount);
         ReadOnlySpan<int> fingers = touchFingers.AsSpan(0, touchCount);
-        for (int j = from; j < to; j++)
+        for (int k = 0; k < d.Length; k++)
             for (int t = 0; t < points.Length; t++)
             {
                 Vector3 p = points[t];
-                if (owners[j] == -1 && Square(d[j].X - p.X) * sx + Square(d[j].Y - p.Y) * sy >= reach) continue;
-                if (IsBorder(j)) continue;
-                AddForceToVertex(j, p, fingers[t]);
+                if (owners[k] == -1 && Square(d[k].X - p.X) * sx + Square(d[k].Y - p.Y) * sy >= reach) continue;
+                if (IsBorder(from + k)) continue;
+                AddForceToVertex(from + k, p, fingers[t]);
             }
     }
 
@@ -85,9 +85,22 @@ public sealed partial class MeshDeformer : IPartedWork
         }
     }
 
+    /// <summary>One damped spring step toward rest for each free vertex of the range.</summary>
     private void Springs(int from, int to)
     {
-        for (int i = from; i < to; i++)
-            if (!isVertexUnderFinger[i] && !IsBorder(i)) UpdateVertex(i);
+        Span<Vector3> d = displacedVertices.AsSpan(from, to - from);
+        Span<Vector3> v = vertexVelocities.AsSpan(from, to - from);
+        ReadOnlySpan<Vector3> rest = originalVertices.AsSpan(from, to - from);
+        ReadOnlySpan<bool> held = isVertexUnderFinger.AsSpan(from, to - from);
+        float spring = springFactor, damp = dampingFactor, move = positionFactor;
+        for (int k = 0; k < d.Length; k++)
+        {
+            if (held[k] || IsBorder(from + k)) continue;
+            Vector3 velocity = v[k];
+            velocity -= (d[k] - rest[k]) * spring;
+            velocity *= damp;
+            v[k] = velocity;
+            d[k] += velocity * move;
+        }
     }
 }

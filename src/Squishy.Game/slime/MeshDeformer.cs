@@ -337,16 +337,6 @@ public sealed partial class MeshDeformer : Component
         LateEffectsAfterMeshWrite();
     }
 
-    /// <summary>One damped spring step of a free vertex toward its rest position.</summary>
-    public void UpdateVertex(int i)
-    {
-        ref Vector3 v = ref vertexVelocities[i];
-        ref Vector3 d = ref displacedVertices[i];
-        v -= (d - originalVertices[i]) * springFactor;
-        v *= dampingFactor;
-        d += v * positionFactor;
-    }
-
     /// <summary>True while any finger holds a vertex in this frame.</summary>
     public bool MeshTouched() => Array.IndexOf(isVertexUnderFinger, true) >= 0;
 
