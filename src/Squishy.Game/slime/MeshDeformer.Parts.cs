@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Squishy.Engine;
 
 namespace Squishy.Game;
@@ -23,6 +24,12 @@ public sealed partial class MeshDeformer : IPartedWork
     private int touchCount;
     private float pressStep;
 
+    // The touches' x and y, four to a vector (unused lanes infinitely far), for the flat touch's reach test.
+    private Vector128<float>[] touchX = new Vector128<float>[1], touchY = new Vector128<float>[1];
+
+    // The mesh's own vertex array, which the springs' ranges write into, or null.
+    private Vector3[]? springsInto;
+
     private ClothWorkers? workers;
 
     /// <summary>The threads the per-vertex passes run on (by default those of a cloth over a mesh this size).</summary>
@@ -30,6 +37,22 @@ public sealed partial class MeshDeformer : IPartedWork
     {
         get => workers ?? ClothWorkers.For(displacedVertices.Length);
         set => workers = value;
+    }
+
+    private void PackTouchPlane(int count)
+    {
+        Span<float> x = stackalloc float[4], y = stackalloc float[4];
+        for (int c = 0; c < touchX.Length; c++)
+        {
+            for (int lane = 0; lane < 4; lane++)
+            {
+                int t = 4 * c + lane;
+                x[lane] = t < count ? touchPoints[t].X : float.PositiveInfinity;
+                y[lane] = t < count ? touchPoints[t].Y : float.PositiveInfinity;
+            }
+            touchX[c] = Vector128.Create<float>(x);
+            touchY[c] = Vector128.Create<float>(y);
+        }
     }
 
     private void RunOverVertices(VertexPhase phase)
@@ -62,7 +85,22 @@ public sealed partial class MeshDeformer : IPartedWork
         float reach = sqrMagn_FingerRadius, sx = reachScaleX, sy = reachScaleY;
         ReadOnlySpan<Vector3> points = touchPoints.AsSpan(0, touchCount);
         ReadOnlySpan<int> fingers = touchFingers.AsSpan(0, touchCount);
+        ReadOnlySpan<Vector128<float>> planeX = touchX.AsSpan(0, (touchCount + 3) / 4), planeY = touchY;
+        Vector128<float> reachLanes = Vector128.Create(reach), sxLanes = Vector128.Create(sx), syLanes = Vector128.Create(sy);
         for (int k = 0; k < d.Length; k++)
+        {
+            if (owners[k] == -1)
+            {
+                // Every touch's reach test at once, each lane with the maths of the one below.
+                Vector128<float> x = Vector128.Create(d[k].X), y = Vector128.Create(d[k].Y);
+                bool near = false;
+                for (int c = 0; c < planeX.Length && !near; c++)
+                {
+                    Vector128<float> dx = x - planeX[c], dy = y - planeY[c];
+                    near = !Vector128.GreaterThanOrEqualAll(dx * dx * sxLanes + dy * dy * syLanes, reachLanes);
+                }
+                if (!near) continue;
+            }
             for (int t = 0; t < points.Length; t++)
             {
                 Vector3 p = points[t];
@@ -70,6 +108,7 @@ public sealed partial class MeshDeformer : IPartedWork
                 if (IsBorder(from + k)) continue;
                 AddForceToVertex(from + k, p, fingers[t]);
             }
+        }
     }
 
     private void Touch3d(int from, int to)
@@ -102,5 +141,6 @@ public sealed partial class MeshDeformer : IPartedWork
             v[k] = velocity;
             d[k] += velocity * move;
         }
+        if (springsInto != null) d.CopyTo(springsInto.AsSpan(from, to - from));
     }
 }

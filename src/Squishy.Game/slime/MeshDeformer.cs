@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Squishy.Engine;
 
 namespace Squishy.Game;
@@ -178,12 +179,15 @@ public sealed partial class MeshDeformer : Component
         {
             touchPoints = new Vector3[count];
             touchFingers = new int[count];
+            touchX = new Vector128<float>[(count + 3) / 4];
+            touchY = new Vector128<float>[touchX.Length];
         }
         for (int t = 0; t < count; t++)
         {
             touchPoints[t] = transform.InverseTransformPoint(points[t]);
             touchFingers[t] = fingers[t];
         }
+        PackTouchPlane(count);
         touchCount = count;
         pressStep = PressSpeed * Time.deltaTime;
         if (is3d) RefreshTouchFrame();
@@ -332,8 +336,18 @@ public sealed partial class MeshDeformer : Component
         springFactor = uniformScale * springForce * dt;
 
         LateEffectsBeforeSprings();
+        // Each range writes its own part of the mesh straight after its springs; a mesh of another length is
+        // replaced whole.
+        Mesh? mesh = deformingMesh;
+        int n = displacedVertices.Length;
+        springsInto = mesh != null && n > 0 && mesh.vertexCount == n ? mesh.vertices : null;
         RunOverVertices(VertexPhase.Springs);
-        if (deformingMesh != null) deformingMesh.vertices = displacedVertices;
+        if (mesh != null)
+        {
+            if (springsInto != null) mesh.MarkChanged();
+            else mesh.vertices = displacedVertices;
+        }
+        springsInto = null;
         LateEffectsAfterMeshWrite();
     }
 
