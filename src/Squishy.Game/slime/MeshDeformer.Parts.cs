@@ -57,7 +57,8 @@ public sealed partial class MeshDeformer : IPartedWork
 
     private void RunOverVertices(VertexPhase phase)
     {
-        ClothWorkers w = Workers;
+        // With no finger down only the springs run: too little work to wake the threads for on a still slime.
+        ClothWorkers w = Input.touchCount > 0 ? Workers : ClothWorkers.None;
         w.Run(this, (int)phase, w.Threads);
     }
 

@@ -133,8 +133,9 @@ public sealed partial class MeshDeformer : Component
 
     protected override void Update()
     {
-        // The threads take a while to wake; the first per-vertex pass of the frame would otherwise run without them.
-        Workers.Wake();
+        // While a finger is down the frame's passes run on the cloth's threads, which take a while to wake: the first
+        // pass would otherwise run without them.
+        if (Input.touchCount > 0) Workers.Wake();
         FingerUpUpdate();
         FixFingerId();
         Array.Clear(isVertexUnderFinger);
