@@ -12,7 +12,7 @@ internal sealed partial class ClothParticles
     /// <summary>
     /// One Gauss-Seidel pass over the edges of batches <paramref name="fromBatch"/> … <paramref name="toBatch"/> − 1
     /// in order, each edge wanting <paramref name="restScale"/> of its rest length. Inside a batch no two edges share
-    /// a vertex, so eight or four at a time give exactly what one at a time would.
+    /// a vertex, so eight at a time give exactly what one at a time would.
     /// </summary>
     public void SolveEdges(ClothTopology topology, int fromBatch, int toBatch, float compliance, float restScale)
     {
@@ -21,8 +21,6 @@ internal sealed partial class ClothParticles
             int e = topology.batchStart[c], end = topology.batchStart[c + 1];
             if (Avx.IsSupported)
                 for (; e + 8 <= end; e += 8) SolveEightEdges(topology, e, compliance, restScale);
-            if (Sse.IsSupported)
-                for (; e + 4 <= end; e += 4) SolveFourEdges(topology, e, compliance, restScale);
             for (; e < end; e++) SolveEdge(topology, e, compliance, restScale);
         }
     }
@@ -109,48 +107,5 @@ internal sealed partial class ClothParticles
         Unsafe.Add(ref p, Unsafe.Add(ref index, 5)) = m1.GetUpper();
         Unsafe.Add(ref p, Unsafe.Add(ref index, 6)) = m2.GetUpper();
         Unsafe.Add(ref p, Unsafe.Add(ref index, 7)) = m3.GetUpper();
-    }
-
-    /// <summary>Edges e … e + 3, which share no vertex, side by side in the lanes of 128-bit vectors.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void SolveFourEdges(ClothTopology topology, int e, float compliance, float restScale)
-    {
-        ref Vector128<float> p = ref Unsafe.As<Vector4, Vector128<float>>(ref MemoryMarshal.GetArrayDataReference(position));
-        ref int ea = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeA), e);
-        ref int eb = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeB), e);
-        ref Vector128<float> a0 = ref Unsafe.Add(ref p, ea), a1 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 1));
-        ref Vector128<float> a2 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 2)), a3 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 3));
-        ref Vector128<float> b0 = ref Unsafe.Add(ref p, eb), b1 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 1));
-        ref Vector128<float> b2 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 2)), b3 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 3));
-        Transpose(a0, a1, a2, a3, out Vector128<float> xa, out Vector128<float> ya, out Vector128<float> za, out Vector128<float> wa);
-        Transpose(b0, b1, b2, b3, out Vector128<float> xb, out Vector128<float> yb, out Vector128<float> zb, out Vector128<float> wb);
-
-        Vector128<float> wsum = wa + wb;
-        Vector128<float> dx = xa - xb, dy = ya - yb, dz = za - zb;
-        Vector128<float> len = Vector128.Sqrt(dx * dx + dy * dy + dz * dz);
-        Vector128<float> rest = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(topology.restLength), (nuint)e);
-        Vector128<float> s = (rest * Vector128.Create(restScale) - len) / ((wsum + Vector128.Create(compliance)) * len);
-        Vector128<float> solvable = ~Vector128.Equals(wsum, Vector128<float>.Zero)
-                                    & Vector128.GreaterThanOrEqual(len, Vector128.Create(1e-9f));
-        s = Vector128.ConditionalSelect(solvable, s, Vector128<float>.Zero);
-        Vector128<float> sa = s * wa, sb = s * wb;
-        xa += dx * sa; ya += dy * sa; za += dz * sa;
-        xb -= dx * sb; yb -= dy * sb; zb -= dz * sb;
-
-        Transpose(xa, ya, za, wa, out a0, out a1, out a2, out a3);
-        Transpose(xb, yb, zb, wb, out b0, out b1, out b2, out b3);
-    }
-
-    /// <summary>Rows to columns (and back) of four 4-float vectors.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Transpose(Vector128<float> r0, Vector128<float> r1, Vector128<float> r2, Vector128<float> r3,
-        out Vector128<float> c0, out Vector128<float> c1, out Vector128<float> c2, out Vector128<float> c3)
-    {
-        Vector128<float> t0 = Sse.UnpackLow(r0, r1), t1 = Sse.UnpackLow(r2, r3);
-        Vector128<float> t2 = Sse.UnpackHigh(r0, r1), t3 = Sse.UnpackHigh(r2, r3);
-        c0 = Sse.MoveLowToHigh(t0, t1);
-        c1 = Sse.MoveHighToLow(t1, t0);
-        c2 = Sse.MoveLowToHigh(t2, t3);
-        c3 = Sse.MoveHighToLow(t3, t2);
     }
 }
