@@ -78,27 +78,22 @@ internal sealed partial class ClothParticles
     private static void Gather(ref Vector128<float> p, ref int index, out Vector256<float> x, out Vector256<float> y,
         out Vector256<float> z, out Vector256<float> w)
     {
-        Vector256<float> m0 = Vector256.Create(Unsafe.Add(ref p, index), Unsafe.Add(ref p, Unsafe.Add(ref index, 4)));
-        Vector256<float> m1 = Vector256.Create(Unsafe.Add(ref p, Unsafe.Add(ref index, 1)), Unsafe.Add(ref p, Unsafe.Add(ref index, 5)));
-        Vector256<float> m2 = Vector256.Create(Unsafe.Add(ref p, Unsafe.Add(ref index, 2)), Unsafe.Add(ref p, Unsafe.Add(ref index, 6)));
-        Vector256<float> m3 = Vector256.Create(Unsafe.Add(ref p, Unsafe.Add(ref index, 3)), Unsafe.Add(ref p, Unsafe.Add(ref index, 7)));
-        Vector256<float> t0 = Avx.UnpackLow(m0, m1), t1 = Avx.UnpackHigh(m0, m1);
-        Vector256<float> t2 = Avx.UnpackLow(m2, m3), t3 = Avx.UnpackHigh(m2, m3);
-        x = Avx.Shuffle(t0, t2, 0x44);
-        y = Avx.Shuffle(t0, t2, 0xEE);
-        z = Avx.Shuffle(t1, t3, 0x44);
-        w = Avx.Shuffle(t1, t3, 0xEE);
+        TransposeHalves(Pair(ref p, ref index, 0), Pair(ref p, ref index, 1), Pair(ref p, ref index, 2),
+            Pair(ref p, ref index, 3), out x, out y, out z, out w);
     }
+
+    /// <summary>Records index[k] and index[k + 4] in the low and high half of one register.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Pair(ref Vector128<float> p, ref int index, int k) =>
+        Vector256.Create(Unsafe.Add(ref p, Unsafe.Add(ref index, k)), Unsafe.Add(ref p, Unsafe.Add(ref index, k + 4)));
 
     /// <summary>The planes back into the eight records named by <paramref name="index"/> … index + 7.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Scatter(ref Vector128<float> p, ref int index, Vector256<float> x, Vector256<float> y,
         Vector256<float> z, Vector256<float> w)
     {
-        Vector256<float> t0 = Avx.UnpackLow(x, y), t1 = Avx.UnpackHigh(x, y);
-        Vector256<float> t2 = Avx.UnpackLow(z, w), t3 = Avx.UnpackHigh(z, w);
-        Vector256<float> m0 = Avx.Shuffle(t0, t2, 0x44), m1 = Avx.Shuffle(t0, t2, 0xEE);
-        Vector256<float> m2 = Avx.Shuffle(t1, t3, 0x44), m3 = Avx.Shuffle(t1, t3, 0xEE);
+        TransposeHalves(x, y, z, w, out Vector256<float> m0, out Vector256<float> m1, out Vector256<float> m2,
+            out Vector256<float> m3);
         Unsafe.Add(ref p, index) = m0.GetLower();
         Unsafe.Add(ref p, Unsafe.Add(ref index, 1)) = m1.GetLower();
         Unsafe.Add(ref p, Unsafe.Add(ref index, 2)) = m2.GetLower();

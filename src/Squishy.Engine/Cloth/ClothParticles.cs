@@ -211,14 +211,8 @@ internal sealed partial class ClothParticles
         if (Avx.IsSupported)
         {
             // Records 0 and 4, 1 and 5, … share a register; a 4 × 4 transpose in each half then gives the planes.
-            Vector256<float> m0 = Avx.Permute2x128(l0, l2, 0x20), m1 = Avx.Permute2x128(l0, l2, 0x31);
-            Vector256<float> m2 = Avx.Permute2x128(l1, l3, 0x20), m3 = Avx.Permute2x128(l1, l3, 0x31);
-            Vector256<float> t0 = Avx.UnpackLow(m0, m1), t1 = Avx.UnpackHigh(m0, m1);
-            Vector256<float> t2 = Avx.UnpackLow(m2, m3), t3 = Avx.UnpackHigh(m2, m3);
-            x = Avx.Shuffle(t0, t2, 0x44);
-            y = Avx.Shuffle(t0, t2, 0xEE);
-            z = Avx.Shuffle(t1, t3, 0x44);
-            w = Avx.Shuffle(t1, t3, 0xEE);
+            TransposeHalves(Avx.Permute2x128(l0, l2, 0x20), Avx.Permute2x128(l0, l2, 0x31), Avx.Permute2x128(l1, l3, 0x20),
+                Avx.Permute2x128(l1, l3, 0x31), out x, out y, out z, out w);
             return;
         }
         ref Vector4 v = ref Unsafe.As<Vector256<float>, Vector4>(ref r);
@@ -240,10 +234,8 @@ internal sealed partial class ClothParticles
         ref Vector256<float> r = ref Unsafe.Add(ref records, 4 * i);
         if (Avx.IsSupported)
         {
-            Vector256<float> t0 = Avx.UnpackLow(x, y), t1 = Avx.UnpackHigh(x, y);
-            Vector256<float> t2 = Avx.UnpackLow(z, w), t3 = Avx.UnpackHigh(z, w);
-            Vector256<float> m0 = Avx.Shuffle(t0, t2, 0x44), m1 = Avx.Shuffle(t0, t2, 0xEE);
-            Vector256<float> m2 = Avx.Shuffle(t1, t3, 0x44), m3 = Avx.Shuffle(t1, t3, 0xEE);
+            TransposeHalves(x, y, z, w, out Vector256<float> m0, out Vector256<float> m1, out Vector256<float> m2,
+                out Vector256<float> m3);
             r = Avx.Permute2x128(m0, m1, 0x20);
             Unsafe.Add(ref r, 1) = Avx.Permute2x128(m2, m3, 0x20);
             Unsafe.Add(ref r, 2) = Avx.Permute2x128(m0, m1, 0x31);
@@ -253,6 +245,24 @@ internal sealed partial class ClothParticles
         ref Vector4 v = ref Unsafe.As<Vector256<float>, Vector4>(ref r);
         for (int k = 0; k < 8; k++)
             Unsafe.Add(ref v, k) = new Vector4(x.GetElement(k), y.GetElement(k), z.GetElement(k), w.GetElement(k));
+    }
+
+    /// <summary>
+    /// A 4 × 4 transpose in each half of four registers: from register k holding record k in its low half and record
+    /// k + 4 in its high half to the x, y, z and inverse-mass planes of the eight records, and (being its own inverse)
+    /// back.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void TransposeHalves(Vector256<float> r0, Vector256<float> r1, Vector256<float> r2,
+        Vector256<float> r3, out Vector256<float> c0, out Vector256<float> c1, out Vector256<float> c2,
+        out Vector256<float> c3)
+    {
+        Vector256<float> t0 = Avx.UnpackLow(r0, r1), t1 = Avx.UnpackHigh(r0, r1);
+        Vector256<float> t2 = Avx.UnpackLow(r2, r3), t3 = Avx.UnpackHigh(r2, r3);
+        c0 = Avx.Shuffle(t0, t2, 0x44);
+        c1 = Avx.Shuffle(t0, t2, 0xEE);
+        c2 = Avx.Shuffle(t1, t3, 0x44);
+        c3 = Avx.Shuffle(t1, t3, 0xEE);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
