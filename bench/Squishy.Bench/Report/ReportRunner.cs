@@ -57,9 +57,9 @@ public static class ReportRunner
             double spaced = Sampler.SpacedMedian(scenario.Frame, GameFrameSeconds);
             ClothSolver solver = scenario.Cloth.Solver!;
             ClothWorkers workers = solver.Workers;
-            solver.Workers = ClothWorkers.None;
+            solver.Workers = scenario.Deformer.Workers = ClothWorkers.None;
             double oneThread = Sampler.Median(scenario.Frame);
-            solver.Workers = workers;
+            solver.Workers = scenario.Deformer.Workers = workers;
             step[k] = t[0];
             FrameTraffic traffic = floor.Traffic;
             yield return new Figure("step_10k", t[0] * 1e6, "us");

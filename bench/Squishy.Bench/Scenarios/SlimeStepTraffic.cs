@@ -13,7 +13,7 @@ public static class SlimeStepTraffic
 {
     private const int V3 = 12, V4 = 16, F = 4, I = 4, Flag = 1;
 
-    public static FrameTraffic For(int vertices, int edges, int triangles, int substeps, int fingers = 4)
+    public static FrameTraffic For(int vertices, int edges, int triangles, int substeps)
     {
         long n = vertices, e = edges, t = triangles;
 
@@ -21,11 +21,10 @@ public static class SlimeStepTraffic
         var deformer = new FrameTraffic(n * (4 * V3 + I + 2 * Flag) + n * V3, 0, 0)
             // early step: lifted fingers found, held marks cleared
             + FrameTraffic.Pass(n * (I + Flag), n * Flag)
-            // each finger: border flag, position and owner of every vertex
-            + FrameTraffic.Pass(n * (Flag + V3 + I), 0).Times(fingers)
-            // springs of the free vertices, then the mesh written
-            + FrameTraffic.Pass(n * (2 * Flag + 3 * V3), n * 2 * V3)
-            + FrameTraffic.Pass(n * V3, n * V3);
+            // one pass for every finger at once: border flag, position and owner of every vertex
+            + FrameTraffic.Pass(n * (Flag + V3 + I), 0)
+            // springs of the free vertices, each range then written into the mesh
+            + FrameTraffic.Pass(n * (2 * Flag + 3 * V3), n * 3 * V3);
 
         // Cloth: position records; start-of-substep positions, velocities, two anchors and normals as planes; max
         // distance and backstop; triangles, their normals and each vertex's triangles; the drawn copy; the edges.

@@ -13,7 +13,7 @@ namespace Squishy.Engine;
 /// into planes and back in registers). Arrays are padded to whole groups of eight; padding particles are pinned at
 /// the origin, so no loop has a tail.
 /// </summary>
-internal sealed class ClothParticles
+internal sealed partial class ClothParticles
 {
     public readonly int count;
     public readonly int padded;
@@ -105,84 +105,6 @@ internal sealed class ClothParticles
         pos += vel * f.h;
         Vector256<float> anchor = b * f.rest + a * f.t;
         p = pos + (anchor - pos) * f.pull;
-    }
-
-    /// <summary>
-    /// One Gauss-Seidel pass over the edges of batches <paramref name="fromBatch"/> … <paramref name="toBatch"/> − 1
-    /// in order, each edge wanting <paramref name="restScale"/> of its rest length. Inside a batch no two edges share
-    /// a vertex, so four at a time give exactly what one at a time would.
-    /// </summary>
-    public void SolveEdges(ClothTopology topology, int fromBatch, int toBatch, float compliance, float restScale)
-    {
-        for (int c = fromBatch; c < toBatch; c++)
-        {
-            int e = topology.batchStart[c], end = topology.batchStart[c + 1];
-            if (Sse.IsSupported)
-                for (; e + 4 <= end; e += 4) SolveFourEdges(topology, e, compliance, restScale);
-            for (; e < end; e++) SolveEdge(topology, e, compliance, restScale);
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void SolveEdge(ClothTopology topology, int e, float compliance, float restScale)
-    {
-        ref Vector4 p = ref MemoryMarshal.GetArrayDataReference(position);
-        ref Vector4 pa = ref Unsafe.Add(ref p, Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeA), e));
-        ref Vector4 pb = ref Unsafe.Add(ref p, Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeB), e));
-        float wa = pa.W, wb = pb.W;
-        float wsum = wa + wb;
-        if (wsum == 0f) return;
-        float dx = pa.X - pb.X, dy = pa.Y - pb.Y, dz = pa.Z - pb.Z;
-        float len = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
-        if (len < 1e-9f) return;
-        float rest = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.restLength), e);
-        float s = (rest * restScale - len) / ((wsum + compliance) * len);
-        float sa = s * wa, sb = s * wb;
-        pa.X += dx * sa; pa.Y += dy * sa; pa.Z += dz * sa;
-        pb.X -= dx * sb; pb.Y -= dy * sb; pb.Z -= dz * sb;
-    }
-
-    /// <summary>Edges e … e + 3, which share no vertex, side by side in the lanes of 128-bit vectors.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void SolveFourEdges(ClothTopology topology, int e, float compliance, float restScale)
-    {
-        ref Vector128<float> p = ref Unsafe.As<Vector4, Vector128<float>>(ref MemoryMarshal.GetArrayDataReference(position));
-        ref int ea = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeA), e);
-        ref int eb = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(topology.edgeB), e);
-        ref Vector128<float> a0 = ref Unsafe.Add(ref p, ea), a1 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 1));
-        ref Vector128<float> a2 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 2)), a3 = ref Unsafe.Add(ref p, Unsafe.Add(ref ea, 3));
-        ref Vector128<float> b0 = ref Unsafe.Add(ref p, eb), b1 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 1));
-        ref Vector128<float> b2 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 2)), b3 = ref Unsafe.Add(ref p, Unsafe.Add(ref eb, 3));
-        Transpose(a0, a1, a2, a3, out Vector128<float> xa, out Vector128<float> ya, out Vector128<float> za, out Vector128<float> wa);
-        Transpose(b0, b1, b2, b3, out Vector128<float> xb, out Vector128<float> yb, out Vector128<float> zb, out Vector128<float> wb);
-
-        Vector128<float> wsum = wa + wb;
-        Vector128<float> dx = xa - xb, dy = ya - yb, dz = za - zb;
-        Vector128<float> len = Vector128.Sqrt(dx * dx + dy * dy + dz * dz);
-        Vector128<float> rest = Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(topology.restLength), (nuint)e);
-        Vector128<float> s = (rest * Vector128.Create(restScale) - len) / ((wsum + Vector128.Create(compliance)) * len);
-        Vector128<float> solvable = ~Vector128.Equals(wsum, Vector128<float>.Zero)
-                                    & Vector128.GreaterThanOrEqual(len, Vector128.Create(1e-9f));
-        s = Vector128.ConditionalSelect(solvable, s, Vector128<float>.Zero);
-        Vector128<float> sa = s * wa, sb = s * wb;
-        xa += dx * sa; ya += dy * sa; za += dz * sa;
-        xb -= dx * sb; yb -= dy * sb; zb -= dz * sb;
-
-        Transpose(xa, ya, za, wa, out a0, out a1, out a2, out a3);
-        Transpose(xb, yb, zb, wb, out b0, out b1, out b2, out b3);
-    }
-
-    /// <summary>Rows to columns (and back) of four 4-float vectors.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Transpose(Vector128<float> r0, Vector128<float> r1, Vector128<float> r2, Vector128<float> r3,
-        out Vector128<float> c0, out Vector128<float> c1, out Vector128<float> c2, out Vector128<float> c3)
-    {
-        Vector128<float> t0 = Sse.UnpackLow(r0, r1), t1 = Sse.UnpackLow(r2, r3);
-        Vector128<float> t2 = Sse.UnpackHigh(r0, r1), t3 = Sse.UnpackHigh(r2, r3);
-        c0 = Sse.MoveLowToHigh(t0, t1);
-        c1 = Sse.MoveHighToLow(t1, t0);
-        c2 = Sse.MoveLowToHigh(t2, t3);
-        c3 = Sse.MoveHighToLow(t3, t2);
     }
 
     /// <summary>
@@ -289,14 +211,8 @@ internal sealed class ClothParticles
         if (Avx.IsSupported)
         {
             // Records 0 and 4, 1 and 5, … share a register; a 4 × 4 transpose in each half then gives the planes.
-            Vector256<float> m0 = Avx.Permute2x128(l0, l2, 0x20), m1 = Avx.Permute2x128(l0, l2, 0x31);
-            Vector256<float> m2 = Avx.Permute2x128(l1, l3, 0x20), m3 = Avx.Permute2x128(l1, l3, 0x31);
-            Vector256<float> t0 = Avx.UnpackLow(m0, m1), t1 = Avx.UnpackHigh(m0, m1);
-            Vector256<float> t2 = Avx.UnpackLow(m2, m3), t3 = Avx.UnpackHigh(m2, m3);
-            x = Avx.Shuffle(t0, t2, 0x44);
-            y = Avx.Shuffle(t0, t2, 0xEE);
-            z = Avx.Shuffle(t1, t3, 0x44);
-            w = Avx.Shuffle(t1, t3, 0xEE);
+            TransposeHalves(Avx.Permute2x128(l0, l2, 0x20), Avx.Permute2x128(l0, l2, 0x31), Avx.Permute2x128(l1, l3, 0x20),
+                Avx.Permute2x128(l1, l3, 0x31), out x, out y, out z, out w);
             return;
         }
         ref Vector4 v = ref Unsafe.As<Vector256<float>, Vector4>(ref r);
@@ -318,10 +234,8 @@ internal sealed class ClothParticles
         ref Vector256<float> r = ref Unsafe.Add(ref records, 4 * i);
         if (Avx.IsSupported)
         {
-            Vector256<float> t0 = Avx.UnpackLow(x, y), t1 = Avx.UnpackHigh(x, y);
-            Vector256<float> t2 = Avx.UnpackLow(z, w), t3 = Avx.UnpackHigh(z, w);
-            Vector256<float> m0 = Avx.Shuffle(t0, t2, 0x44), m1 = Avx.Shuffle(t0, t2, 0xEE);
-            Vector256<float> m2 = Avx.Shuffle(t1, t3, 0x44), m3 = Avx.Shuffle(t1, t3, 0xEE);
+            TransposeHalves(x, y, z, w, out Vector256<float> m0, out Vector256<float> m1, out Vector256<float> m2,
+                out Vector256<float> m3);
             r = Avx.Permute2x128(m0, m1, 0x20);
             Unsafe.Add(ref r, 1) = Avx.Permute2x128(m2, m3, 0x20);
             Unsafe.Add(ref r, 2) = Avx.Permute2x128(m0, m1, 0x31);
@@ -331,6 +245,24 @@ internal sealed class ClothParticles
         ref Vector4 v = ref Unsafe.As<Vector256<float>, Vector4>(ref r);
         for (int k = 0; k < 8; k++)
             Unsafe.Add(ref v, k) = new Vector4(x.GetElement(k), y.GetElement(k), z.GetElement(k), w.GetElement(k));
+    }
+
+    /// <summary>
+    /// A 4 × 4 transpose in each half of four registers: from register k holding record k in its low half and record
+    /// k + 4 in its high half to the x, y, z and inverse-mass planes of the eight records, and (being its own inverse)
+    /// back.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void TransposeHalves(Vector256<float> r0, Vector256<float> r1, Vector256<float> r2,
+        Vector256<float> r3, out Vector256<float> c0, out Vector256<float> c1, out Vector256<float> c2,
+        out Vector256<float> c3)
+    {
+        Vector256<float> t0 = Avx.UnpackLow(r0, r1), t1 = Avx.UnpackHigh(r0, r1);
+        Vector256<float> t2 = Avx.UnpackLow(r2, r3), t3 = Avx.UnpackHigh(r2, r3);
+        c0 = Avx.Shuffle(t0, t2, 0x44);
+        c1 = Avx.Shuffle(t0, t2, 0xEE);
+        c2 = Avx.Shuffle(t1, t3, 0x44);
+        c3 = Avx.Shuffle(t1, t3, 0xEE);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -5,10 +5,12 @@ namespace Squishy.Engine;
 
 /// <summary>
 /// One frame of one cloth, phase by phase, each phase split into parts run on the shared <see cref="ClothWorkers"/>:
-/// triangle normals; anchors and vertex normals; the first prediction; then per substep the edges inside each vertex
-/// run (one part per run), the edges between runs (on the calling thread), and the constraints fused with the next
-/// substep's prediction; the frame ends with the last constraints, the kept anchors and the drawn positions. Every
-/// part writes its own vertices or its own run's, so the result is that of the plain sequential frame.
+/// triangle normals; anchors and vertex normals; then one phase per substep in which each vertex run's part
+/// constrains its particles for the last substep and predicts them for this one (the first substep only predicts),
+/// then solves the edges inside the run, after which the calling thread solves the edges between runs and closes the
+/// few groups of particles that straddle two runs; the frame ends with the last constraints, the kept anchors and the
+/// drawn positions. Every part writes its own run's particles, and what one part does never touches another's, so
+/// the result is that of the plain sequential frame.
 /// </summary>
 internal sealed class ClothSolver : IPartedWork
 {
@@ -18,30 +20,24 @@ internal sealed class ClothSolver : IPartedWork
     /// <summary>The most runs a mesh is split into.</summary>
     public const int MaxRuns = 8;
 
-    /// <summary>
-    /// Below this many vertices the parts run on the calling thread alone: handing a phase over costs about as
-    /// much as the phase itself.
-    /// </summary>
-    public const int MinVerticesForHelpers = 3000;
-
     private enum Phase
     {
         Faces,
         Anchors,
-        Predict,
-        InnerEdges,
-        ConstrainAndPredict,
-        ConstrainAndFinish,
+        Substep,
+        Finish,
     }
 
     private readonly ClothParticles particles;
     private readonly ClothTopology topology;
     private readonly ClothNormals normals;
+    private readonly ClothVertexGroups groups;
     private readonly int parts;
     private readonly float[] partMoved;
+    private bool opening;
     private Vector3[] anchors = [];
     private Vector3[] drawn = [];
-    private SubstepFactors current, next;
+    private SubstepFactors previous, current;
     private float compliance, restScale;
 
     public ClothSolver(ClothParticles particles, ClothTopology topology, ClothNormals normals)
@@ -50,8 +46,9 @@ internal sealed class ClothSolver : IPartedWork
         this.topology = topology;
         this.normals = normals;
         parts = topology.Parts;
+        groups = new ClothVertexGroups(parts, particles.count, particles.padded);
         partMoved = new float[parts];
-        Workers = particles.count >= MinVerticesForHelpers ? ClothWorkers.Shared : ClothWorkers.None;
+        Workers = ClothWorkers.For(particles.count);
     }
 
     /// <summary>The threads the phases' parts run on.</summary>
@@ -80,7 +77,7 @@ internal sealed class ClothSolver : IPartedWork
         ClothWorkers w = Workers;
         if (deltaTime <= 0f)
         {
-            current = new SubstepFactors(0f, 1f, 1f, 0f);
+            previous = new SubstepFactors(0f, 1f, 1f, 0f);
             return Finish(w);
         }
         int steps = Math.Max(1, substeps);
@@ -89,28 +86,37 @@ internal sealed class ClothSolver : IPartedWork
         float pull = 1f / (1f + anchorCompliance / (h * h));
         compliance = stretchCompliance / (h * h);
         restScale = 1f - Math.Clamp(tension, 0f, 1f);
-        next = Factors(1, steps, h, damp, pull);
-        w.Run(this, (int)Phase.Predict, parts);
+        current = Factors(1, steps, h, damp, pull);
+        foreach ((int from, int to) in groups.Of(parts)) particles.Predict(from, to, current);
         for (int s = 1; s <= steps; s++)
         {
-            current = next;
-            w.Run(this, (int)Phase.InnerEdges, parts);
+            opening = s == 1;
+            w.Run(this, (int)Phase.Substep, parts);
             particles.SolveEdges(topology, topology.groupBatchStart[parts], topology.BatchCount, compliance, restScale);
-            if (s < steps)
-            {
-                next = Factors(s + 1, steps, h, damp, pull);
-                w.Run(this, (int)Phase.ConstrainAndPredict, parts);
-            }
+            previous = current;
+            if (s == steps) break;
+            current = Factors(s + 1, steps, h, damp, pull);
+            foreach ((int from, int to) in groups.Of(parts))
+                particles.Constrain(from, to, previous, current, predictNext: true);
         }
         return Finish(w);
     }
 
+    /// <summary>The last constraints, the kept anchors and the drawn positions; the largest distance one moved.</summary>
     private float Finish(ClothWorkers w)
     {
-        w.Run(this, (int)Phase.ConstrainAndFinish, parts);
+        w.Run(this, (int)Phase.Finish, parts);
         float moved = 0f;
+        foreach ((int from, int to) in groups.Of(parts)) moved = MathF.Max(moved, FinishGroups(from, to));
         foreach (float m in partMoved) moved = MathF.Max(moved, m);
         return MathF.Sqrt(moved);
+    }
+
+    private float FinishGroups(int from, int to)
+    {
+        particles.Constrain(from, to, previous, previous, predictNext: false);
+        int width = Vector256<float>.Count;
+        return particles.EndFrame(from * width, Math.Min(to * width, particles.count), drawn);
     }
 
     private static SubstepFactors Factors(int s, int steps, float h, float damp, float pull) =>
@@ -128,30 +134,21 @@ internal sealed class ClothSolver : IPartedWork
                 (int v0, int v1) = Slice(particles.count, part, count);
                 normals.Anchors(anchors, particles, v0, v1);
                 break;
-            case Phase.Predict:
-                (int p0, int p1) = Vectors(part, count);
-                particles.Predict(p0, p1, next);
-                break;
-            case Phase.InnerEdges:
+            case Phase.Substep:
+                // The run's groups close the last substep and start this one, then the run's own edges follow.
+                foreach ((int from, int to) in groups.Of(part))
+                    if (opening) particles.Predict(from, to, current);
+                    else particles.Constrain(from, to, previous, current, predictNext: true);
                 particles.SolveEdges(topology, topology.groupBatchStart[part], topology.groupBatchStart[part + 1],
                     compliance, restScale);
                 break;
-            case Phase.ConstrainAndPredict:
-                (int c0, int c1) = Vectors(part, count);
-                particles.Constrain(c0, c1, current, next, predictNext: true);
-                break;
-            case Phase.ConstrainAndFinish:
-                (int e0, int e1) = Vectors(part, count);
-                particles.Constrain(e0, e1, current, current, predictNext: false);
-                int width = Vector256<float>.Count;
-                partMoved[part] = particles.EndFrame(e0 * width, Math.Min(e1 * width, particles.count), drawn);
+            case Phase.Finish:
+                float moved = 0f;
+                foreach ((int from, int to) in groups.Of(part)) moved = MathF.Max(moved, FinishGroups(from, to));
+                partMoved[part] = moved;
                 break;
         }
     }
-
-    /// <summary>Part <paramref name="part"/> of <paramref name="count"/> of the particles' vectors.</summary>
-    private (int from, int to) Vectors(int part, int count) =>
-        Slice(particles.padded / Vector256<float>.Count, part, count);
 
     private static (int from, int to) Slice(int length, int part, int count)
     {

@@ -3,23 +3,30 @@ using System.Diagnostics;
 namespace Squishy.Engine;
 
 /// <summary>Work split into numbered parts that may run at the same time on different threads.</summary>
-internal interface IPartedWork
+public interface IPartedWork
 {
     void RunPart(int phase, int part, int parts);
 }
 
 /// <summary>
-/// A few background threads shared by every cloth. <see cref="Run"/> offers the parts of one phase to the caller and
-/// the helpers alike and returns when every part is done, so a phase finishes before the next one starts. Each
-/// thread first takes its own parts (the same ones every phase, so each keeps its vertices in its own cache), then
-/// any part nobody has taken yet. Which thread runs a part never changes the result: parts write disjoint data. A
-/// helper that is slow to wake (or descheduled on a busy machine) holds nothing up, since the others take its parts;
-/// only a part already started is waited for. Idle helpers look for the next phase for a few tens of microseconds
-/// (the phases of one frame follow each other that closely), then sleep until woken; only as many are woken as the
-/// phase has parts for. Nothing is allocated per phase.
+/// A few background threads shared by every cloth and the per-vertex work that feeds it. <see cref="Run"/> offers the
+/// parts of one phase to the caller and the helpers alike and returns when every part is done, so a phase finishes
+/// before the next one starts. Each thread first takes its own parts (the same ones every phase, so each keeps its
+/// vertices in its own cache), then any part nobody has taken yet. Which thread runs a part never changes the result:
+/// parts write disjoint data. A helper that is slow to wake (or descheduled on a busy machine) holds nothing up, since
+/// the others take its parts; only a part already started is waited for. Idle helpers look for the next phase for a few
+/// tens of microseconds (the phases of one frame follow each other that closely), then sleep until woken. Waking a
+/// thread costs its waker tens of microseconds on some machines, so the caller wakes one helper and each helper woken
+/// wakes the next. Nothing is allocated per phase.
 /// </summary>
-internal sealed class ClothWorkers
+public sealed class ClothWorkers
 {
+    /// <summary>
+    /// Below this many vertices a mesh's parts run on the calling thread alone: handing a phase over costs about as
+    /// much as the phase itself.
+    /// </summary>
+    public const int MinVerticesForHelpers = 3000;
+
     /// <summary>How long an idle helper looks for the next phase before it sleeps.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency * 40 / 1_000_000;
 
@@ -29,19 +36,32 @@ internal sealed class ClothWorkers
     /// </summary>
     private const int MaxHelpers = 3;
 
+    /// <summary>How often the caller spins tightly for the helpers' last parts before it spins more politely.</summary>
+    private const int QuickSpins = 4000;
+
     /// <summary>The most parts a phase shares out; a phase with more runs on the caller.</summary>
     private const int MaxParts = 64;
 
     private static ClothWorkers? shared;
     private static readonly object SharedLock = new();
 
+    /// <summary>Ints in a cache line and more: counters this far apart never share one.</summary>
+    private const int Line = 16;
+
     private readonly object gate = new();
     private readonly int helperCount;
-    // claims[p] is the phase (by generation) part p was last taken in.
-    private readonly int[] claims = new int[MaxParts];
+    // claims[p * Line] is the phase (by generation) part p was last taken in; each part's claim has a line of its
+    // own, so that threads taking their own parts do not contend.
+    private readonly int[] claims = new int[MaxParts * Line];
+    // The phase number the idle helpers watch and the count of finished parts, on lines of their own: every part's
+    // end would otherwise take the watched line away from the watchers.
+    private readonly int[] counters = new int[3 * Line];
     private IPartedWork? work;
     private int phase, parts;
-    private int finished, generation, sleepers, busy;
+    private int sleepers, busy, alarms;
+
+    private ref int Generation => ref counters[Line];
+    private ref int Finished => ref counters[2 * Line];
 
     private ClothWorkers(int helpers)
     {
@@ -70,6 +90,23 @@ internal sealed class ClothWorkers
     /// <summary>No helpers: every part runs on the caller, in order.</summary>
     public static ClothWorkers None { get; } = new(0);
 
+    /// <summary>The threads for per-vertex work on a mesh of <paramref name="vertexCount"/> vertices.</summary>
+    public static ClothWorkers For(int vertexCount) => vertexCount >= MinVerticesForHelpers ? Shared : None;
+
+    /// <summary>
+    /// Wakes the sleeping helpers without work, so that they are looking for phases again when the next ones come:
+    /// a helper woken by a phase itself is often too late for it.
+    /// </summary>
+    public void Wake()
+    {
+        if (Volatile.Read(ref sleepers) == 0) return;
+        lock (gate)
+        {
+            alarms++;
+            Monitor.Pulse(gate);
+        }
+    }
+
     /// <summary>Runs parts 0 … <paramref name="partCount"/> − 1 of one phase and waits for all of them.</summary>
     public void Run(IPartedWork job, int phaseNumber, int partCount)
     {
@@ -82,12 +119,12 @@ internal sealed class ClothWorkers
         work = job;
         phase = phaseNumber;
         parts = partCount;
-        finished = 0;
-        int g = generation + 1;
-        Interlocked.Exchange(ref generation, g);
+        Finished = 0;
+        int g = Generation + 1;
+        Interlocked.Exchange(ref Generation, g);
         if (Volatile.Read(ref sleepers) > 0)
             lock (gate)
-                for (int k = Math.Min(helperCount, partCount - 1); k > 0; k--) Monitor.Pulse(gate);
+                Monitor.Pulse(gate);
 
         try
         {
@@ -97,34 +134,43 @@ internal sealed class ClothWorkers
         {
             // Parts nobody took (the caller stopped on an exception) are given up, so that the wait for the rest ends.
             for (int p = 0; p < partCount; p++)
-                if (TryTake(g, p)) Interlocked.Increment(ref finished);
+                if (TryTake(g, p)) Interlocked.Increment(ref Finished);
+            // The helpers' last parts end within microseconds; yielding (as a SpinWait soon does) costs more than that.
             var spin = new SpinWait();
-            while (Volatile.Read(ref finished) < partCount) spin.SpinOnce(-1);
+            for (int k = 0; Volatile.Read(ref Finished) < partCount; k++)
+                if (k < QuickSpins) Thread.SpinWait(1);
+                else spin.SpinOnce(-1);
             work = null;
             Volatile.Write(ref busy, 0);
         }
     }
 
-    /// <summary>Takes and runs parts of phase <paramref name="g"/>: thread <paramref name="index"/>'s own first, then any left.</summary>
+    /// <summary>
+    /// Takes and runs parts of phase <paramref name="g"/>: thread <paramref name="index"/>'s own first, then any left.
+    /// The parts it ran count as finished together at the end (or when one throws), one change of the shared count
+    /// per thread and phase rather than per part.
+    /// </summary>
     private void TakeParts(int g, int index)
     {
-        int count = Volatile.Read(ref parts), threads = Threads;
-        for (int p = index; p < count; p += threads) TryRun(g, p);
-        for (int p = 0; p < count; p++) TryRun(g, p);
-    }
-
-    private void TryRun(int g, int part)
-    {
-        if (!TryTake(g, part)) return;
-        // The phase cannot end while this part is unfinished, so its fields stay as they are.
+        int count = Volatile.Read(ref parts), threads = Threads, ran = 0;
         try
         {
-            if (part < parts) work!.RunPart(phase, part, parts);
+            for (int p = index; p < count; p += threads)
+                if (TryTake(g, p)) RunTaken(p, ref ran);
+            for (int p = 0; p < count; p++)
+                if (TryTake(g, p)) RunTaken(p, ref ran);
         }
         finally
         {
-            Interlocked.Increment(ref finished);
+            if (ran > 0) Interlocked.Add(ref Finished, ran);
         }
+    }
+
+    private void RunTaken(int part, ref int ran)
+    {
+        // The phase cannot end while this part is uncounted, so its fields stay as they are.
+        ran++;
+        if (part < parts) work!.RunPart(phase, part, parts);
     }
 
     /// <summary>
@@ -136,9 +182,10 @@ internal sealed class ClothWorkers
     {
         while (true)
         {
-            int seen = Volatile.Read(ref claims[part]);
+            ref int claim = ref claims[part * Line];
+            int seen = Volatile.Read(ref claim);
             if (seen - g >= 0) return false;
-            if (Interlocked.CompareExchange(ref claims[part], g, seen) == seen) return Volatile.Read(ref generation) == g;
+            if (Interlocked.CompareExchange(ref claim, g, seen) == seen) return Volatile.Read(ref Generation) == g;
         }
     }
 
@@ -154,20 +201,31 @@ internal sealed class ClothWorkers
 
     private int WaitForPhase(int seen)
     {
-        long until = Stopwatch.GetTimestamp() + SpinTicks;
-        do
+        while (true)
         {
-            int now = Volatile.Read(ref generation);
-            if (now != seen) return now;
-            Thread.SpinWait(4);
+            long until = Stopwatch.GetTimestamp() + SpinTicks;
+            do
+            {
+                // The clock is read only now and then: on a virtual machine reading it can cost a microsecond.
+                for (int k = 0; k < 16; k++)
+                {
+                    int now = Volatile.Read(ref Generation);
+                    if (now != seen) return now;
+                    Thread.SpinWait(1);
+                }
+            }
+            while (Stopwatch.GetTimestamp() < until);
+            lock (gate)
+            {
+                int alarm = alarms;
+                Interlocked.Increment(ref sleepers);
+                while (Volatile.Read(ref Generation) == seen && alarms == alarm) Monitor.Wait(gate);
+                Interlocked.Decrement(ref sleepers);
+            }
+            if (Volatile.Read(ref sleepers) > 0)
+                lock (gate)
+                    Monitor.Pulse(gate);
+            if (Volatile.Read(ref Generation) != seen) return Volatile.Read(ref Generation);
         }
-        while (Stopwatch.GetTimestamp() < until);
-        lock (gate)
-        {
-            Interlocked.Increment(ref sleepers);
-            while (Volatile.Read(ref generation) == seen) Monitor.Wait(gate);
-            Interlocked.Decrement(ref sleepers);
-        }
-        return Volatile.Read(ref generation);
     }
 }

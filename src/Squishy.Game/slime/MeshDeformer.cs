@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Squishy.Engine;
 
 namespace Squishy.Game;
@@ -132,6 +133,9 @@ public sealed partial class MeshDeformer : Component
 
     protected override void Update()
     {
+        // While a finger is down the frame's passes run on the cloth's threads, which take a while to wake: the first
+        // pass would otherwise run without them.
+        if (Input.touchCount > 0) Workers.Wake();
         FingerUpUpdate();
         FixFingerId();
         Array.Clear(isVertexUnderFinger);
@@ -161,40 +165,35 @@ public sealed partial class MeshDeformer : Component
     // Touches ---------------------------------------------------------------------------------------------------
 
     /// <summary>One finger touches the slime at a world point in this frame.</summary>
-    public void AddDeformingForce(Vector3 point, int finger)
-    {
-        Vector3 p = transform.InverseTransformPoint(point);
-        int n = displacedVertices.Length;
-        if (!is3d)
-        {
-            RefreshReachScale();
-            AddDeformingForce2d(p, finger);
-            return;
-        }
-        RefreshTouchFrame();
-        for (int j = 0; j < n; j++)
-        {
-            if (IsBorder(j)) continue;
-            AddForceToVertex_3d(j, p, finger);
-            displacedVertices[j] = Vector3.Transform(displacedVertices[j], trToLocal);
-        }
-    }
+    public void AddDeformingForce(Vector3 point, int finger) =>
+        AddDeformingForces(new ReadOnlySpan<Vector3>(in point), new ReadOnlySpan<int>(in finger));
 
     /// <summary>
-    /// The flat touch over every vertex. A free vertex out of the finger's reach is passed over right here, as
-    /// <see cref="AddForceToVertex"/> would conclude, so the full step runs only near the finger and for held vertices.
+    /// This frame's touches at world points, in order: the same as one <see cref="AddDeformingForce"/> after the
+    /// other, in one pass over the vertices.
     /// </summary>
-    private void AddDeformingForce2d(Vector3 p, int finger)
+    public void AddDeformingForces(ReadOnlySpan<Vector3> points, ReadOnlySpan<int> fingers)
     {
-        Vector3[] d = displacedVertices;
-        int[] owners = fingerId;
-        float reach = sqrMagn_FingerRadius, sx = reachScaleX, sy = reachScaleY;
-        for (int j = 0; j < d.Length; j++)
+        int count = Math.Min(points.Length, fingers.Length);
+        if (count == 0) return;
+        if (touchPoints.Length < count)
         {
-            if (owners[j] == -1 && Square(d[j].X - p.X) * sx + Square(d[j].Y - p.Y) * sy >= reach) continue;
-            if (IsBorder(j)) continue;
-            AddForceToVertex(j, p, finger);
+            touchPoints = new Vector3[count];
+            touchFingers = new int[count];
+            touchX = new Vector128<float>[(count + 3) / 4];
+            touchY = new Vector128<float>[touchX.Length];
         }
+        for (int t = 0; t < count; t++)
+        {
+            touchPoints[t] = transform.InverseTransformPoint(points[t]);
+            touchFingers[t] = fingers[t];
+        }
+        PackTouchPlane(count);
+        touchCount = count;
+        pressStep = PressSpeed * Time.deltaTime;
+        if (is3d) RefreshTouchFrame();
+        else RefreshReachScale();
+        RunOverVertices(is3d ? VertexPhase.Touches3d : VertexPhase.Touches2d);
     }
 
     /// <summary>
@@ -279,7 +278,7 @@ public sealed partial class MeshDeformer : Component
             delta = new Vector3(d.X - point.X, d.Y - point.Y, d.Z);
             return;
         }
-        if (delta.Z <= point.Z) delta.Z += PressSpeed * Time.deltaTime;
+        if (delta.Z <= point.Z) delta.Z += pressStep;
         Vector3 to = isActiveMove ? new Vector3(point.X + delta.X, point.Y + delta.Y, delta.Z) : d with { Z = delta.Z };
         if (isActiveMove && in3d) to = Vector3.Lerp(d, to, EdgeCarry(delta)) with { Z = to.Z };
         if (!WithinFollowLimit(to, rest, planeOnly: in3d) || (!in3d && CrowdsRim(i, to)))
@@ -338,20 +337,19 @@ public sealed partial class MeshDeformer : Component
         springFactor = uniformScale * springForce * dt;
 
         LateEffectsBeforeSprings();
-        for (int i = 0; i < displacedVertices.Length; i++)
-            if (!isVertexUnderFinger[i] && !IsBorder(i)) UpdateVertex(i);
-        if (deformingMesh != null) deformingMesh.vertices = displacedVertices;
+        // Each range writes its own part of the mesh straight after its springs; a mesh of another length is
+        // replaced whole.
+        Mesh? mesh = deformingMesh;
+        int n = displacedVertices.Length;
+        springsInto = mesh != null && n > 0 && mesh.vertexCount == n ? mesh.vertices : null;
+        RunOverVertices(VertexPhase.Springs);
+        if (mesh != null)
+        {
+            if (springsInto != null) mesh.MarkChanged();
+            else mesh.vertices = displacedVertices;
+        }
+        springsInto = null;
         LateEffectsAfterMeshWrite();
-    }
-
-    /// <summary>One damped spring step of a free vertex toward its rest position.</summary>
-    public void UpdateVertex(int i)
-    {
-        ref Vector3 v = ref vertexVelocities[i];
-        ref Vector3 d = ref displacedVertices[i];
-        v -= (d - originalVertices[i]) * springFactor;
-        v *= dampingFactor;
-        d += v * positionFactor;
     }
 
     /// <summary>True while any finger holds a vertex in this frame.</summary>

@@ -17,6 +17,10 @@ public sealed class MeshDeformerInput : Component
 
     public int maxTouches = 4;
 
+    // This frame's touch points and their fingers, handed to the deformer together.
+    private Vector3[] points = new Vector3[4];
+    private int[] fingers = new int[4];
+
     /// <summary>Shift of the touch point along world up; negative values lie inside the slime.</summary>
     public float forceOffset = 0.1f;
 
@@ -36,22 +40,39 @@ public sealed class MeshDeformerInput : Component
     {
         Touch[] touches = Input.touches;
         int handled = Math.Min(touches.Length, maxTouches);
+        if (points.Length < handled)
+        {
+            points = new Vector3[handled];
+            fingers = new int[handled];
+        }
+        int landed = 0;
         for (int i = 0; i < handled; i++)
         {
             // A finger that came down on a button or a slider works the widget, not the slime under it.
             if (GameEngine.Current.IsFingerOverUi(touches[i].fingerId)) continue;
-            ApplyForceToPoint(new Vector3(touches[i].position, 0f), touches[i].fingerId);
+            if (!TouchPoint(new Vector3(touches[i].position, 0f), out points[landed])) continue;
+            fingers[landed++] = touches[i].fingerId;
         }
+        MeshDeformer? deformer = MeshDeformer.Instance;
+        if (landed > 0 && deformer != null) deformer.AddDeformingForces(points.AsSpan(0, landed), fingers.AsSpan(0, landed));
         TouchSoundTable.Step(slimeSound, ref slimeStopper, Input.touchCount, hasSlimeBeenInit, slimeIDActive);
     }
 
     /// <summary>Casts a ray through a screen point and deforms the slime where it lands.</summary>
     public void ApplyForceToPoint(Vector3 screenPoint, int finger)
     {
-        Camera? cam = Camera.main;
         MeshDeformer? deformer = MeshDeformer.Instance;
-        if (cam == null || deformer == null) return;
-        if (!Physics.Raycast(cam.ScreenPointToRay(screenPoint), out RaycastHit hit)) return;
-        deformer.AddDeformingForce(hit.point + Vector3.UnitY * forceOffset, finger);
+        if (deformer != null && TouchPoint(screenPoint, out Vector3 point)) deformer.AddDeformingForce(point, finger);
+    }
+
+    /// <summary>Where a ray through a screen point pushes the slime, when it lands on it.</summary>
+    private bool TouchPoint(Vector3 screenPoint, out Vector3 point)
+    {
+        point = default;
+        Camera? cam = Camera.main;
+        if (cam == null || MeshDeformer.Instance == null) return false;
+        if (!Physics.Raycast(cam.ScreenPointToRay(screenPoint), out RaycastHit hit)) return false;
+        point = hit.point + Vector3.UnitY * forceOffset;
+        return true;
     }
 }
