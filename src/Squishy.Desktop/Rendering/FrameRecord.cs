@@ -7,8 +7,8 @@ namespace Squishy.Desktop.Rendering;
 /// Everything a frame's picture is made from, written down as plain bytes while the frame is prepared: the drawing
 /// code adds each value it will draw with. The record is cut into parts, one per thing drawn (a widget, a mesh), each
 /// with the window pixels it can touch. Against the record of the picture on screen, <see cref="Damage"/> then tells
-/// which pixels could differ: none when the records are equal, the reach of the parts that changed (before and now),
-/// or everywhere when the parts are not the same ones. Exact (no hashing), and allocation-free once grown.
+/// which pixels could differ: none when the records are equal, else the reach of the parts that changed (before and
+/// now), came or went. Exact (no hashing), and allocation-free once grown.
 /// </summary>
 public sealed class FrameRecord
 {
@@ -67,29 +67,52 @@ public sealed class FrameRecord
 
     /// <summary>
     /// The pixels in which this frame could differ from the picture on screen (the last frame <see cref="MarkDrawn"/>
-    /// was called for): nothing, the reach of the parts that changed (as they were and as they are), or everywhere.
+    /// was called for): nothing, the reach of the parts that changed (as they were and as they are), came or went, or
+    /// everywhere.
     /// </summary>
+    /// <remarks>
+    /// The parts of both frames are paired by key in drawing order, and a pixel outside every damaged reach is drawn
+    /// by the same parts in the same order, so it cannot differ. A coin that drops in or a label that goes thus costs
+    /// its own block, not a whole frame.
+    /// </remarks>
     public void Damage(FrameDamage damage)
     {
         damage.Clear();
-        if (drawnLength < 0 || partCount != drawnPartCount)
+        if (drawnLength < 0)
         {
             damage.SetEverywhere();
             return;
         }
-        for (int i = 0; i < partCount && !damage.Everywhere; i++)
+        int i = 0, j = 0;
+        while ((i < partCount || j < drawnPartCount) && !damage.Everywhere)
         {
-            Part now = parts[i], before = drawnParts[i];
-            if (now.Key != before.Key)
+            if (i < partCount && j < drawnPartCount && parts[i].Key == drawnParts[j].Key)
             {
-                damage.SetEverywhere();
-                return;
+                if (!SameBytes(i, j))
+                {
+                    damage.Add(parts[i].Reach);
+                    damage.Add(drawnParts[j].Reach);
+                }
+                i++;
+                j++;
+                continue;
             }
-            ReadOnlySpan<byte> a = bytes.AsSpan(now.Start, End(i, parts, partCount, length) - now.Start);
-            ReadOnlySpan<byte> b = drawn.AsSpan(before.Start, End(i, drawnParts, drawnPartCount, drawnLength) - before.Start);
-            if (a.SequenceEqual(b)) continue;
-            damage.Add(now.Reach);
-            damage.Add(before.Reach);
+            // Parts came or went (or one took another's place): the shorter run up to the next pair is the change.
+            int went = i < partCount ? Find(drawnParts, j, drawnPartCount, parts[i].Key) : drawnPartCount - j;
+            int came = j < drawnPartCount ? Find(parts, i, partCount, drawnParts[j].Key) : partCount - i;
+            if (went < 0 && came < 0)
+            {
+                damage.Add(parts[i++].Reach);
+                damage.Add(drawnParts[j++].Reach);
+            }
+            else if (came < 0 || (went >= 0 && went <= came))
+            {
+                for (int end = j + went; j < end; j++) damage.Add(drawnParts[j].Reach);
+            }
+            else
+            {
+                for (int end = i + came; i < end; i++) damage.Add(parts[i].Reach);
+            }
         }
     }
 
@@ -104,6 +127,21 @@ public sealed class FrameRecord
 
     /// <summary>Forgets the picture on screen, so the next frame is drawn whole whatever its record.</summary>
     public void Forget() => drawnLength = -1;
+
+    private bool SameBytes(int now, int before)
+    {
+        int start = parts[now].Start, drawnStart = drawnParts[before].Start;
+        return bytes.AsSpan(start, End(now, parts, partCount, length) - start)
+            .SequenceEqual(drawn.AsSpan(drawnStart, End(before, drawnParts, drawnPartCount, drawnLength) - drawnStart));
+    }
+
+    /// <summary>How far from <paramref name="from"/> the first part with <paramref name="key"/> lies, or -1.</summary>
+    private static int Find(Part[] list, int from, int count, long key)
+    {
+        for (int k = from; k < count; k++)
+            if (list[k].Key == key) return k - from;
+        return -1;
+    }
 
     private static int End(int i, Part[] list, int count, int total) => i + 1 < count ? list[i + 1].Start : total;
 

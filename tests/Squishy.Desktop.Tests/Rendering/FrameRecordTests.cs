@@ -62,18 +62,50 @@ public sealed class FrameRecordTests
     [InlineData("a part more")]
     [InlineData("a part less")]
     [InlineData("another part in its place")]
-    public void A_frame_made_of_other_parts_damages_everything(string change)
+    [InlineData("two parts drawn the other way round")]
+    public void Parts_that_come_or_go_damage_only_their_own_reach(string change)
     {
+        var far = new PixelRect(200, 200, 240, 240);
         FrameDamage damage = DamageAfter(r => Frame(r, 1f, "100", Coin), r =>
         {
             r.Begin();
             r.Add(540);
+            if (change == "two parts drawn the other way round")
+            {
+                r.BeginPart(8, Label);
+                r.Add("100");
+            }
             r.BeginPart(change == "another part in its place" ? 70 : 7, Coin);
             r.Add(1f);
-            if (change == "a part less") return;
+            if (change == "a part more")
+            {
+                r.BeginPart(9, far);
+                r.Add(3f);
+            }
+            if (change is "a part less" or "two parts drawn the other way round") return;
             r.BeginPart(8, Label);
             r.Add("100");
-            if (change == "a part more") r.BeginPart(9, Coin);
+        });
+
+        PixelRect[] expected = change switch
+        {
+            "a part more" => [far],
+            "a part less" => [Label],
+            // Drawn the other way round, the coin is taken to have moved past the label: where it was and is covers
+            // every pixel in which the order could show.
+            _ => [Coin],
+        };
+        Assert.False(damage.Everywhere);
+        Assert.Equal(expected, Enumerable.Range(0, damage.Count).Select(i => damage[i]).OrderBy(b => b.Left));
+    }
+
+    [Fact]
+    public void A_part_that_comes_and_may_reach_anywhere_damages_everything()
+    {
+        FrameDamage damage = DamageAfter(r => Frame(r, 1f, "100", Coin), r =>
+        {
+            Frame(r, 1f, "100", Coin);
+            r.BeginPart(9, PixelRect.Everywhere);
         });
 
         Assert.True(damage.Everywhere);
