@@ -117,7 +117,7 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         else if (whole)
         {
             Raylib.BeginDrawing();
-            DrawPicture(canvas, camera, background, w, h, handOverLayers: backBuffer is not null);
+            DrawPicture(canvas, camera, background, w, h);
             ShowWhole(w, h);
         }
         else
@@ -194,19 +194,11 @@ public sealed class RaylibBackend : IRenderBackend, IDisposable
         return camera;
     }
 
-    /// <summary>
-    /// Draws the whole picture (into the current clip). With <paramref name="handOverLayers"/> the layers behind the
-    /// scene and the scene are each handed to the renderer as soon as they are drawn: for a whole frame under the
-    /// software renderer, shading them then overlaps with preparing the rest instead of following it.
-    /// </summary>
-    private void DrawPicture(UICanvas? canvas, Squishy.Engine.Camera? camera, Raylib_cs.Color background, int w, int h,
-        bool handOverLayers = false)
+    private void DrawPicture(UICanvas? canvas, Squishy.Engine.Camera? camera, Raylib_cs.Color background, int w, int h)
     {
         Raylib.ClearBackground(background);
         if (canvas is not null) ui.Draw(canvas, w, h, behindScene: true);
-        if (handOverLayers) DrawingHandOver.Now();
         if (camera is not null) world.Draw();
-        if (handOverLayers) DrawingHandOver.Now();
         FingerOverlay.Draw(fingers, Squishy.Engine.Time.unscaledTime);
         if (canvas is not null) ui.Draw(canvas, w, h, behindScene: false);
         savingBanner.Draw();
