@@ -98,7 +98,7 @@ public sealed class PianoWindowTests
         var presses = new List<string>();
         for (int k = 0; k < bars.Count; k++)
         {
-            int frame = 45 + 15 * k;
+            int frame = 90 + 15 * k;
             presses.Add($"{frame} press 0 {KeyColumn} {bars[k].y}");
             presses.Add($"{frame + 3} release 0 {KeyColumn} {bars[k].y}");
         }
@@ -106,8 +106,9 @@ public sealed class PianoWindowTests
         File.WriteAllLines(script, [.. ToThePiano, .. presses]);
 
         using var sink = new PulseSink();
+        // In real time, so the presses fifteen frames apart ring a quarter of a second apart however fast frames are drawn.
         ProcessStartInfo start = DesktopRun.StartInfo(window.Arguments(
-            ["--scene", "SlimePlay", "--seed", "3", "--frames", "200", "--script", script]));
+            ["--scene", "SlimePlay", "--seed", "3", "--frames", "260", "--script", script], realTime: true));
         start.Environment["PULSE_SERVER"] = sink.Server;
         Process? game = null;
         // Long enough for a start-up and the scale on a busy machine; the game quits on its own once it is played.

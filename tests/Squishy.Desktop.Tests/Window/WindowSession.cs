@@ -19,9 +19,14 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Runs the program on this session's data and screen, then <paramref name="options"/>, a later one winning.</summary>
     public DesktopRun Run(IEnumerable<string> options, bool withDisplay = true) => DesktopRun.Start(Arguments(options), withDisplay);
 
-    /// <summary>The program's arguments for this session, then <paramref name="options"/>.</summary>
-    public string[] Arguments(IEnumerable<string> options) =>
-        ["--data-dir", DataDirectory, "--size", $"{ScreenWidth}x{ScreenHeight}", "--fixed-dt", "0.02", .. options];
+    /// <summary>
+    /// The program's arguments for this session, then <paramref name="options"/>. Frames have a fixed length and follow
+    /// as fast as they are drawn, unless <paramref name="realTime"/> asks for the window's own 60 frames a second.
+    /// </summary>
+    public string[] Arguments(IEnumerable<string> options, bool realTime = false) =>
+        realTime
+            ? ["--data-dir", DataDirectory, "--size", $"{ScreenWidth}x{ScreenHeight}", .. options]
+            : ["--data-dir", DataDirectory, "--size", $"{ScreenWidth}x{ScreenHeight}", "--fixed-dt", "0.02", .. options];
 
     /// <summary>Runs the program to its end with a screenshot saved to <paramref name="file"/>, and returns the picture.</summary>
     public Screenshot Shoot(string file, params string[] options)
