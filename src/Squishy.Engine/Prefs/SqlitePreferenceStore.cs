@@ -101,12 +101,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             raw.sqlite3_bind_text(upsert!, 1, Utf8(change.Key, ref keyText));
             raw.sqlite3_bind_int(upsert!, 2, (int)v.Type);
             // Bound as what it is, so each value is stored as an integer, a real or text.
-            _ = v.Type switch
-            {
-                PrefType.Int => raw.sqlite3_bind_int(upsert!, 3, v.Int),
-                PrefType.Float => raw.sqlite3_bind_double(upsert!, 3, v.Float),
-                _ => raw.sqlite3_bind_text(upsert!, 3, Utf8(v.String ?? "", ref valueText)),
-            };
+            if (v.Type == PrefType.Int) raw.sqlite3_bind_int(upsert!, 3, v.Int);
+            else if (v.Type == PrefType.Float) raw.sqlite3_bind_double(upsert!, 3, v.Float);
+            else raw.sqlite3_bind_text(upsert!, 3, Utf8(v.String ?? "", ref valueText));
             Step(upsert!);
         }
         else

@@ -24,9 +24,9 @@ internal sealed class WindowSession : IDisposable
     /// as fast as they are drawn, unless <paramref name="realTime"/> asks for the window's own 60 frames a second.
     /// </summary>
     public string[] Arguments(IEnumerable<string> options, bool realTime = false) =>
-        realTime
-            ? ["--data-dir", DataDirectory, "--size", $"{ScreenWidth}x{ScreenHeight}", .. options]
-            : ["--data-dir", DataDirectory, "--size", $"{ScreenWidth}x{ScreenHeight}", "--fixed-dt", "0.02", .. options];
+        ["--data-dir", DataDirectory, "--size", $"{ScreenWidth}x{ScreenHeight}", .. realTime ? [] : FixedFrameTime, .. options];
+
+    private static readonly string[] FixedFrameTime = ["--fixed-dt", "0.02"];
 
     /// <summary>Runs the program to its end with a screenshot saved to <paramref name="file"/>, and returns the picture.</summary>
     public Screenshot Shoot(string file, params string[] options)
