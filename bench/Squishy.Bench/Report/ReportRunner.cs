@@ -32,6 +32,24 @@ public static class ReportRunner
         return 0;
     }
 
+    /// <summary>
+    /// The step at the game's frame spacing, and its ratio to back-to-back steps timed just before it: the medians of
+    /// a few such pairs, since the machine's pace drifts between the parts of the report.
+    /// </summary>
+    private static (double Spaced, double Ratio) Spaced(SlimeStepScenario scenario)
+    {
+        const int pairs = 3;
+        var spaced = new double[pairs];
+        var ratios = new double[pairs];
+        for (int p = 0; p < pairs; p++)
+        {
+            double backToBack = Sampler.Median(scenario.Frame);
+            spaced[p] = Sampler.SpacedMedian(scenario.Frame, GameFrameSeconds);
+            ratios[p] = spaced[p] / backToBack;
+        }
+        return (Sampler.MedianOf(spaced), Sampler.MedianOf(ratios));
+    }
+
     private static IEnumerable<Figure> Step()
     {
         string[] names = ["2k", "4k", "10k", "16k"];
@@ -54,7 +72,7 @@ public static class ReportRunner
             // One after the other: interleaved, the step's worker threads would fall asleep during the others.
             double[] t = [Sampler.Median(scenario.Frame), Sampler.Median(floor.RunShared), Sampler.Median(floor.Run),
                 Sampler.Median(scalar.Frame)];
-            double spaced = Sampler.SpacedMedian(scenario.Frame, GameFrameSeconds);
+            (double spaced, double spacedRatio) = Spaced(scenario);
             ClothSolver solver = scenario.Cloth.Solver!;
             ClothWorkers workers = solver.Workers;
             solver.Workers = scenario.Deformer.Workers = ClothWorkers.None;
@@ -71,7 +89,7 @@ public static class ReportRunner
             yield return new Figure("step_vs_floor_10k", t[0] / t[1], "ratio");
             yield return new Figure("step_vs_scalar_10k", t[0] / t[3], "ratio");
             yield return new Figure("step_spaced_10k", spaced * 1e6, "us");
-            yield return new Figure("step_spaced_vs_back_to_back_10k", spaced / t[0], "ratio");
+            yield return new Figure("step_spaced_vs_back_to_back_10k", spacedRatio, "ratio");
             yield return new Figure("step_one_thread_10k", oneThread * 1e6, "us");
             yield return new Figure("step_one_thread_vs_scalar_10k", oneThread / t[3], "ratio");
         }

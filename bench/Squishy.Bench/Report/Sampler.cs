@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Squishy.Engine;
 
 namespace Squishy.Bench.Report;
 
@@ -55,8 +56,10 @@ public static class Sampler
         long next = Stopwatch.GetTimestamp();
         for (int s = -samples / 2; s < samples; s++)
         {
+            // As the game's frame pacer does: the runtime's own sleep counts whole milliseconds.
             long wait = next - Stopwatch.GetTimestamp();
-            if (wait > 0) Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+            if (wait > 0 && !KernelSleep.TryUntil(next))
+                Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
             long start = Stopwatch.GetTimestamp();
             next = start + spacing;
             action();

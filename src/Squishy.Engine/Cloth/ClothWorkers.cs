@@ -17,7 +17,9 @@ public interface IPartedWork
 /// the others take its parts; only a part already started is waited for. Idle helpers look for the next phase for a few
 /// tens of microseconds (the phases of one frame follow each other that closely), then sleep until woken. Waking a
 /// thread costs its waker tens of microseconds on some machines, so the caller wakes one helper and each helper woken
-/// wakes the next. Nothing is allocated per phase.
+/// wakes the next. A woken thread takes longer still to run, so while frames come at a steady pace the helpers also
+/// wake themselves shortly before the next frame's first phase is due, and look for it for a moment.
+/// Nothing is allocated per phase.
 /// </summary>
 public sealed class ClothWorkers
 {
@@ -35,6 +37,19 @@ public sealed class ClothWorkers
     /// for drawing (the software renderer wants cores too).
     /// </summary>
     private const int MaxHelpers = 3;
+
+    /// <summary>A pause between phases this long ends a frame: the next phase starts the next one.</summary>
+    private static readonly long FrameGapTicks = Stopwatch.Frequency * 3 / 1000;
+
+    /// <summary>Frames further apart than this are no pace to wake for.</summary>
+    private static readonly long LongestFrameTicks = Stopwatch.Frequency * 50 / 1000;
+
+    /// <summary>
+    /// How long before a frame is due its helpers wake, and how long after it they still look for it: about the
+    /// kernel's timer slack and the frames' jitter.
+    /// </summary>
+    private static readonly long EarlyTicks = Stopwatch.Frequency * 150 / 1_000_000,
+        LateTicks = Stopwatch.Frequency * 300 / 1_000_000;
 
     /// <summary>How often the caller spins tightly for the helpers' last parts before it spins more politely.</summary>
     private const int QuickSpins = 4000;
@@ -59,6 +74,9 @@ public sealed class ClothWorkers
     private IPartedWork? work;
     private int phase, parts;
     private int sleepers, busy, alarms;
+    // The caller's clock: when the last phase and the current frame started, how long the last frame took, and when
+    // the next frame is due (0 while frames come at no steady pace), which the helpers read.
+    private long lastPhase, frameStart, lastPeriod, nextFrame;
 
     private ref int Generation => ref counters[Line];
     private ref int Finished => ref counters[2 * Line];
@@ -116,6 +134,7 @@ public sealed class ClothWorkers
             for (int p = 0; p < partCount; p++) job.RunPart(phaseNumber, p, partCount);
             return;
         }
+        NoteFrame();
         work = job;
         phase = phaseNumber;
         parts = partCount;
@@ -143,6 +162,23 @@ public sealed class ClothWorkers
             work = null;
             Volatile.Write(ref busy, 0);
         }
+    }
+
+    /// <summary>
+    /// Finds whether this phase starts a frame, and when the next frame is due if frames keep their pace: after the
+    /// shorter of the last two frames, since a helper early for a frame only spins a little longer.
+    /// </summary>
+    private void NoteFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (now - lastPhase > FrameGapTicks)
+        {
+            long period = now - frameStart;
+            Volatile.Write(ref nextFrame, period < LongestFrameTicks ? now + Math.Min(period, lastPeriod) : 0);
+            lastPeriod = period;
+            frameStart = now;
+        }
+        lastPhase = now;
     }
 
     /// <summary>
@@ -203,29 +239,65 @@ public sealed class ClothWorkers
     {
         while (true)
         {
-            long until = Stopwatch.GetTimestamp() + SpinTicks;
-            do
+            int now = LookFor(seen, Stopwatch.GetTimestamp() + SpinTicks);
+            if (now != seen) return now;
+            long due = Volatile.Read(ref nextFrame);
+            if (!KernelSleep.Available || due - Stopwatch.GetTimestamp() <= EarlyTicks) Sleep(seen, Timeout.Infinite);
+            else if (SleepUntil(seen, due - EarlyTicks))
             {
-                // The clock is read only now and then: on a virtual machine reading it can cost a microsecond.
-                for (int k = 0; k < 16; k++)
-                {
-                    int now = Volatile.Read(ref Generation);
-                    if (now != seen) return now;
-                    Thread.SpinWait(1);
-                }
+                now = LookFor(seen, due + LateTicks);
+                if (now != seen) return now;
             }
-            while (Stopwatch.GetTimestamp() < until);
-            lock (gate)
-            {
-                int alarm = alarms;
-                Interlocked.Increment(ref sleepers);
-                while (Volatile.Read(ref Generation) == seen && alarms == alarm) Monitor.Wait(gate);
-                Interlocked.Decrement(ref sleepers);
-            }
-            if (Volatile.Read(ref sleepers) > 0)
-                lock (gate)
-                    Monitor.Pulse(gate);
-            if (Volatile.Read(ref Generation) != seen) return Volatile.Read(ref Generation);
         }
+    }
+
+    /// <summary>Looks for a phase after <paramref name="seen"/> until <paramref name="until"/>, without sleeping.</summary>
+    private int LookFor(int seen, long until)
+    {
+        do
+        {
+            // The clock is read only now and then: on a virtual machine reading it can cost a microsecond.
+            for (int k = 0; k < 16; k++)
+            {
+                int now = Volatile.Read(ref Generation);
+                if (now != seen) return now;
+                Thread.SpinWait(1);
+            }
+        }
+        while (Stopwatch.GetTimestamp() < until);
+        return seen;
+    }
+
+    /// <summary>
+    /// Sleeps until <paramref name="timestamp"/>, woken early by a phase or an alarm for the whole milliseconds of the
+    /// wait, then on the kernel's timer for the rest; false when woken early.
+    /// </summary>
+    private bool SleepUntil(int seen, long timestamp)
+    {
+        int milliseconds = (int)((timestamp - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency) - 1;
+        if (milliseconds > 0 && Sleep(seen, milliseconds)) return false;
+        KernelSleep.TryUntil(timestamp);
+        return true;
+    }
+
+    /// <summary>
+    /// Sleeps until a phase after <paramref name="seen"/>, an alarm or the end of <paramref name="milliseconds"/>;
+    /// woken (not timed out), it wakes the next sleeper and returns true.
+    /// </summary>
+    private bool Sleep(int seen, int milliseconds)
+    {
+        bool woken = true;
+        lock (gate)
+        {
+            int alarm = alarms;
+            Interlocked.Increment(ref sleepers);
+            while (woken && Volatile.Read(ref Generation) == seen && alarms == alarm)
+                woken = Monitor.Wait(gate, milliseconds);
+            Interlocked.Decrement(ref sleepers);
+        }
+        if (woken && Volatile.Read(ref sleepers) > 0)
+            lock (gate)
+                Monitor.Pulse(gate);
+        return woken;
     }
 }

@@ -30,6 +30,25 @@ public sealed class ClothWorkersTests
         Assert.Equal(0, job.wrongPhase);
     }
 
+    [Fact]
+    public void Phases_in_frames_at_a_steady_pace_and_out_of_it_each_run_every_part_once()
+    {
+        // Steady frames teach the helpers when to wake; then frames come early, late and in bursts.
+        int[] gapsMs = [.. Enumerable.Repeat(4, 12), 1, 9, 4, 4, 0, 0, 6, 2, 4];
+        var job = new Counting();
+        foreach (int gap in gapsMs)
+        {
+            Thread.Sleep(gap);
+            for (int phase = 0; phase < 3; phase++)
+            {
+                Array.Clear(job.runs);
+                ClothWorkers.Shared.Run(job, 8, 8);
+                for (int p = 0; p < job.runs.Length; p++) Assert.Equal(p < 8 ? 1 : 0, job.runs[p]);
+            }
+        }
+        Assert.Equal(0, job.wrongPhase);
+    }
+
     private sealed class ThrowingOnCaller(int callerThread) : IPartedWork
     {
         public void RunPart(int phase, int part, int parts)
