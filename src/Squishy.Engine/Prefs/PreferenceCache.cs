@@ -11,9 +11,15 @@ public sealed class PreferenceCache : IDisposable
 {
     private readonly IPreferenceStore store;
     private readonly EngineLog log;
+    /// <summary>
+    /// Room made at the start for keys a session adds, and for one frame's changes: a table that grows in play
+    /// allocates kilobytes in the middle of a frame.
+    /// </summary>
+    internal const int NewKeyRoom = 512, FrameChangeRoom = 64;
+
     private Dictionary<string, PrefValue>? values;
-    private readonly Dictionary<string, PrefValue?> dirty = new(StringComparer.Ordinal);
-    private readonly List<PrefChange> batch = new();
+    private readonly Dictionary<string, PrefValue?> dirty = new(FrameChangeRoom, StringComparer.Ordinal);
+    private readonly List<PrefChange> batch = new(FrameChangeRoom);
     private PreferenceWriter? writer;
     private string? inlineFailure;
     private SavingStatus reported;
@@ -30,7 +36,9 @@ public sealed class PreferenceCache : IDisposable
 
     private Dictionary<string, PrefValue> Load()
     {
-        values = new Dictionary<string, PrefValue>(store.LoadAll());
+        IReadOnlyDictionary<string, PrefValue> stored = store.LoadAll();
+        values = new Dictionary<string, PrefValue>(stored.Count + NewKeyRoom);
+        foreach (KeyValuePair<string, PrefValue> entry in stored) values.Add(entry.Key, entry.Value);
         foreach (LogEntry entry in store.StartupLog) log.Write(entry.Level, entry.Message);
         // What the opening found is in its log already.
         reported = store.Status;

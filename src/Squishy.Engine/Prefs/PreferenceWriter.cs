@@ -13,8 +13,8 @@ internal sealed class PreferenceWriter : IDisposable
 
     private readonly IPreferenceStore store;
     private readonly object gate = new();
-    private readonly Dictionary<string, PrefValue?> queued = new(StringComparer.Ordinal);
-    private readonly List<PrefChange> batch = new();
+    private readonly Dictionary<string, PrefValue?> queued = new(PreferenceCache.FrameChangeRoom, StringComparer.Ordinal);
+    private readonly List<PrefChange> batch = new(PreferenceCache.FrameChangeRoom);
     private readonly Thread thread;
     private long handedOver, attempted, retryAt;
     private bool failing, attemptNow, stopping;

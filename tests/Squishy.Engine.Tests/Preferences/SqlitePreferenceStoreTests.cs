@@ -66,6 +66,32 @@ public sealed class SqlitePreferenceStoreTests
         Assert.Equal(PrefValue.Of(note), reopened.LoadAll()["note"]);
     }
 
+    [Fact]
+    public void Keys_new_to_the_file_set_and_handed_over_in_play_allocate_nothing_on_the_game_thread()
+    {
+        using var dir = new TemporaryFolder();
+        using (var store = new SqlitePreferenceStore(dir))
+            store.Commit([new PrefChange("shopcurrency", PrefValue.Of(100))]);
+        string[] keys = [.. Enumerable.Range(0, 60).Select(i => "achieve_level_" + i)];
+
+        using (var prefs = new PreferenceCache(new SqlitePreferenceStore(dir), new EngineLog()))
+        {
+            prefs.SetInt("shopcurrency", 101);
+            prefs.CommitFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < keys.Length / 4; frame++)
+            {
+                for (int k = 4 * frame; k < 4 * frame + 4; k++) prefs.SetFloat(keys[k], k * 0.5f);
+                prefs.CommitFrame();
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        using var reopened = new SqlitePreferenceStore(dir);
+        Assert.Equal(keys.Length + 1, reopened.LoadAll().Count);
+        Assert.Equal(PrefValue.Of(29.5f), reopened.LoadAll()[keys[^1]]);
+    }
+
     public enum Damage
     {
         Garbage,
