@@ -94,6 +94,27 @@ public sealed class PlayFrameAllocationTests
         Assert.Contains(made, c => !c.isCrystal);
     }
 
+    [Fact]
+    public void The_first_drops_of_a_session_are_spares_made_as_the_play_screen_started()
+    {
+        using var play = new PlayFixture(cloth: true);
+        SwimmingObjectsController drops = SwimmingObjectsController.Instance!;
+        // Only this test drops from here on; whatever the opening frames dropped came from the spares too.
+        play.Game.isStarted = false;
+        HashSet<Coin> ready = AllDrops(play, drops);
+        Assert.Equal(2 * SwimmingObjectsController.SparesMadeAhead, ready.Count);
+
+        for (int i = 0; i < SwimmingObjectsController.SparesMadeAhead; i++)
+        {
+            if (ready.Any(c => !c.isCrystal && !c.gameObject.activeInHierarchy)) Assert.NotNull(drops.CreatNewCoin());
+            if (ready.Any(c => c.isCrystal && !c.gameObject.activeInHierarchy)) Assert.NotNull(drops.CreatNewCrystal());
+            play.Host.Step();
+        }
+
+        Assert.Equal(ready, AllDrops(play, drops));
+        Assert.All(ready, c => Assert.True(c.gameObject.activeInHierarchy));
+    }
+
     /// <summary>Every coin and crystal there is: riding in the slime or put away for the next drop.</summary>
     private static HashSet<Coin> AllDrops(PlayFixture play, SwimmingObjectsController drops) =>
         [.. drops.GetComponentsInChildren<Coin>(true), .. play.Rig.slime.GetComponentsInChildren<Coin>(true)];

@@ -55,9 +55,32 @@ public sealed class SwimmingObjectsController : Component
 
     private readonly RidingVertices riding = new();
     private readonly HudAreas hud = new();
-    private readonly Stack<Coin> spareCoins = new(), spareCrystals = new();
+    /// <summary>
+    /// Drops of each kind made when the play screen starts, more than are ever out at once at the usual pace: copying
+    /// a template mid-play allocates a kilobyte and more in that frame.
+    /// </summary>
+    public const int SparesMadeAhead = 4;
+
+    private readonly Stack<Coin> spareCoins = new(2 * SparesMadeAhead), spareCrystals = new(2 * SparesMadeAhead);
 
     protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        MakeSpares(coinTemplate, spareCoins);
+        MakeSpares(crystalTemplate, spareCrystals);
+    }
+
+    private void MakeSpares(GameObject? template, Stack<Coin> spares)
+    {
+        if (template == null) return;
+        for (int i = 0; i < SparesMadeAhead; i++)
+        {
+            GameObject made = Instantiate(template, transform);
+            made.SetActive(false);
+            if (made.GetComponent<Coin>() is { } spare) spares.Push(spare);
+        }
+    }
 
     // The early step refreshes the copy, so every item's late step sees this frame's positions.
     protected override void Update() => RefreshClothVertices();
