@@ -51,8 +51,10 @@ public sealed class UILabel : UIWidget
 
     private string?[]? ownedTexts;
     private int ownedVersion, laidVersion;
-    private readonly List<UILabelLine> lines = new();
-    private readonly List<string> paragraphs = new();
+    // Room for one line from the start: a label first laid out in play (a pop showing what a drop paid) then
+    // allocates nothing in that frame.
+    private readonly List<UILabelLine> lines = new(1);
+    private readonly List<string> paragraphs = new(1);
     private string? laidText;
     private float laidFontSize, laidWidth, laidHeight, laidSpacing, printedFontSize;
     private UILabelOverflow laidOverflow;

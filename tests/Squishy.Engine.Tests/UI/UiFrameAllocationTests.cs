@@ -39,6 +39,26 @@ public sealed class UiFrameAllocationTests
     }
 
     [Fact]
+    public void A_label_first_given_a_line_in_play_lays_it_out_without_allocating()
+    {
+        using var host = new HeadlessHost();
+        UICanvas canvas = UiFixture.Canvas();
+        UILabel pop = UiFixture.Widget<UILabel>("Pop", canvas.transform, Vector2.Zero, new Vector2(220f, 100f));
+        string paid = "+10";
+        host.Step(3);
+        canvas.Refresh();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        pop.text = paid;
+        host.Step();
+        canvas.Refresh();
+        int lines = pop.Lines.Count;
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, lines);
+    }
+
+    [Fact]
     public void A_counter_laid_out_again_for_every_new_number_allocates_only_the_numbers()
     {
         using var host = new HeadlessHost();
